@@ -1,0 +1,7 @@
+namespace Zorvik.Game.Tests;
+
+public class SmokeTests
+{
+    [Fact]
+    public void EngineAssemblyLoads() => Assert.Equal("Zorvik.Engine", Zorvik.Engine.EngineInfo.Name);
+}
