@@ -1,0 +1,24 @@
+namespace Zorvik.Desktop;
+
+/// <summary>Everything the command line decided, checked and ready for the window.</summary>
+public sealed record HostOptions
+{
+    public string? DataDir { get; init; }
+
+    public string? ContentDir { get; init; }
+
+    public WindowSize? Window { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public AdsMode Ads { get; init; } = AdsMode.Local;
+
+    public string? ScriptPath { get; init; }
+
+    public InputScript? Script { get; init; }
+
+    /// <summary>Sorted by time.</summary>
+    public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
+
+    public double? ExitAfter { get; init; }
+}

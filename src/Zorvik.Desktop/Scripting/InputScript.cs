@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace Zorvik.Desktop;
+
+/// <summary>
+/// A parsed input script: one event a line, "&lt;seconds&gt; down|move|up &lt;x&gt; &lt;y&gt;" or
+/// "&lt;seconds&gt; key &lt;name&gt;", with blank lines and # comments, times never going back.
+/// </summary>
+public sealed class InputScript
+{
+    InputScript(IReadOnlyList<ScriptEvent> events) => Events = events;
+
+    public IReadOnlyList<ScriptEvent> Events { get; }
+
+    /// <summary>Reads a whole script; <paramref name="isKnownKey"/> decides which key names are accepted.</summary>
+    /// <exception cref="ScriptFormatException">for the first bad line.</exception>
+    public static InputScript Parse(string text, Func<string, bool> isKnownKey)
+    {
+        var events = new List<ScriptEvent>();
+        var previous = 0.0;
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var number = i + 1;
+            var content = StripComment(lines[i]).Trim();
+            if (content.Length == 0)
+                continue;
+
+            var ev = ParseLine(content, number, isKnownKey);
+            if (ev.Time < previous)
+                throw new ScriptFormatException(number, $"time {Format(ev.Time)} is earlier than the line before ({Format(previous)})");
+            previous = ev.Time;
+            events.Add(ev);
+        }
+        return new InputScript(events);
+    }
+
+    static string StripComment(string line)
+    {
+        var hash = line.IndexOf('#');
+        return hash < 0 ? line : line[..hash];
+    }
+
+    static ScriptEvent ParseLine(string content, int number, Func<string, bool> isKnownKey)
+    {
+        var words = content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length < 2)
+            throw new ScriptFormatException(number, $"expected \"<seconds> down|move|up <x> <y>\" or \"<seconds> key <name>\", got \"{content}\"");
+
+        var time = ParseNumber(words[0], number, "time");
+        if (time < 0)
+            throw new ScriptFormatException(number, $"time {words[0]} is negative");
+
+        switch (words[1])
+        {
+            case "down" or "move" or "up":
+                if (words.Length != 4)
+                    throw new ScriptFormatException(number, $"\"{words[1]}\" takes two numbers <x> <y>, got \"{content}\"");
+                var kind = words[1] switch { "down" => ScriptEventKind.Down, "move" => ScriptEventKind.Move, _ => ScriptEventKind.Up };
+                var x = ParseNumber(words[2], number, "x");
+                var y = ParseNumber(words[3], number, "y");
+                return new ScriptEvent(time, kind, (float)x, (float)y, null, number);
+
+            case "key":
+                if (words.Length != 3)
+                    throw new ScriptFormatException(number, $"\"key\" takes one key name, got \"{content}\"");
+                if (!isKnownKey(words[2]))
+                    throw new ScriptFormatException(number, $"unknown key \"{words[2]}\"");
+                return new ScriptEvent(time, ScriptEventKind.Key, 0, 0, words[2], number);
+
+            default:
+                throw new ScriptFormatException(number, $"unknown event \"{words[1]}\" (expected down, move, up or key)");
+        }
+    }
+
+    static double ParseNumber(string word, int number, string what)
+    {
+        if (!double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value))
+            throw new ScriptFormatException(number, $"{what} \"{word}\" is not a number");
+        return value;
+    }
+
+    static string Format(double value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+
+namespace Zorvik.Desktop.Tests;
+
+/// <summary>Runs the built zorvik.dll in a child process with its user folders inside a temporary home.</summary>
+public sealed class ZorvikProcess : IDisposable
+{
+    public ZorvikProcess()
+    {
+        Home = Directory.CreateTempSubdirectory("zorvik-test-").FullName;
+    }
+
+    /// <summary>Stands in for both $HOME and $XDG_DATA_HOME so a run can write nowhere else.</summary>
+    public string Home { get; }
+
+    public static string DllPath => Path.Combine(AppContext.BaseDirectory, "zorvik.dll");
+
+    public Result Run(IEnumerable<string> args, TimeSpan? timeout = null, string? workingDirectory = null)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? Home,
+        };
+        info.ArgumentList.Add(DllPath);
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        info.Environment["HOME"] = Home;
+        info.Environment["XDG_DATA_HOME"] = Path.Combine(Home, "xdg");
+
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout ?? TimeSpan.FromSeconds(60)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"zorvik {string.Join(' ', args)} did not exit in time; stderr so far: {stderr.Result}");
+        }
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Every file under the temporary home, relative to it.</summary>
+    public IReadOnlyList<string> FilesWritten() =>
+        Directory.EnumerateFiles(Home, "*", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(Home, f))
+            .ToList();
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Home, recursive: true);
+        }
+        catch (IOException)
+        {
+            // a child still closing its log; the temp folder is cleaned by the system anyway
+        }
+    }
+
+    public sealed record Result(int ExitCode, string Stdout, string Stderr);
+}
