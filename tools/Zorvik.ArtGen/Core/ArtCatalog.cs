@@ -1,0 +1,15 @@
+namespace Zorvik.ArtGen;
+
+/// <summary>Every sprite and sound the tool makes, in a fixed order.</summary>
+public static class ArtCatalog
+{
+    public static IReadOnlyList<SpriteAsset> Sprites() =>
+    [
+        .. PieceArt.All(),
+        .. CellArt.All(),
+        .. BoardArt.All(),
+        .. BackGroundArt.All(),
+    ];
+
+    public static IReadOnlyList<SoundAsset> Sounds() => [];
+}
