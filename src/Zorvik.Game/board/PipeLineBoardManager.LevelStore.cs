@@ -14,9 +14,14 @@ public partial class PipeLineBoardManager
     public static void LoadLevelsData(string data)
     {
         ArgumentNullException.ThrowIfNull(data);
+        // Trimmed as a span, so a pack of megabytes is not copied once more before it is split.
         // Pieces are kept as they are: a blank line is a level, and a CR before the LF is
         // harmless because the numbers are parsed with white space allowed around them.
-        LevelsData = data.Trim().Split('\n');
+        ReadOnlySpan<char> text = data.AsSpan().Trim();
+        var store = new string[text.Count('\n') + 1];
+        int i = 0;
+        foreach (var piece in text.Split('\n')) store[i++] = new string(text[piece]);
+        LevelsData = store;
     }
 
     /// <summary>Parses pack level <paramref name="level"/> (1-based); a level past the end of the store becomes level 1.</summary>
