@@ -1,0 +1,14 @@
+namespace Zorvik.Engine;
+
+/// <summary>Base of everything drawn in world space; drawn by sorting order, then creation order.</summary>
+public abstract class Renderer : Behaviour
+{
+    public int SortingOrder { get; set; }
+
+    internal override void OnAttached() => gameObject.runtime.Rendering.AddRenderer(this);
+
+    /// <summary>Appends this renderer's commands; called only while it is active and enabled.</summary>
+    protected internal abstract void Draw(WorldRenderContext context);
+
+    internal long CreationOrder => Id;
+}

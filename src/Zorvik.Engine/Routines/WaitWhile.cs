@@ -1,0 +1,6 @@
+namespace Zorvik.Engine;
+
+public sealed class WaitWhile(Func<bool> condition) : CustomYieldInstruction
+{
+    public override bool KeepWaiting => condition();
+}

@@ -1,0 +1,48 @@
+using System.Reflection;
+
+namespace Zorvik.Engine;
+
+/// <summary>Process-wide facts and requests: version, frame rate, data folder, quit.</summary>
+public static class Application
+{
+    /// <summary>"Major.Minor" of the entry assembly (or the version the host passed in).</summary>
+    public static string Version => EngineRuntime.Require().Version;
+
+    /// <summary>Frames per second the host should aim for; -1 leaves it to the host.</summary>
+    public static int TargetFrameRate
+    {
+        get => EngineRuntime.Require().TargetFrameRate;
+        set => EngineRuntime.Require().TargetFrameRate = value;
+    }
+
+    /// <summary>The user data folder (settings, log, analytics).</summary>
+    public static string DataDir => EngineRuntime.Require().DataDir;
+
+    public static bool QuitRequested => EngineRuntime.Require().QuitRequested;
+
+    /// <summary>Asks the host to end the run after this frame.</summary>
+    public static void Quit() => EngineRuntime.Require().QuitRequested = true;
+
+    public static event Action? Quitting
+    {
+        add => EngineRuntime.Require().Quitting += value;
+        remove => EngineRuntime.Require().Quitting -= value;
+    }
+
+    /// <summary>The default user data folder: the override, else $XDG_DATA_HOME/zorvik, else ~/.local/share/zorvik.</summary>
+    public static string ResolveDataDir(string? overrideDir = null)
+    {
+        if (!string.IsNullOrWhiteSpace(overrideDir)) return Path.GetFullPath(overrideDir);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "zorvik");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "zorvik");
+    }
+
+    /// <summary>"1.7" from an assembly version 1.7.0.0.</summary>
+    public static string VersionOf(Assembly? assembly)
+    {
+        var v = assembly?.GetName().Version;
+        return v is null ? "0.0" : $"{v.Major}.{v.Minor}";
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Zorvik.Engine;
+
+/// <summary>The input of the current frame, taken from the snapshot at the start of the tick.</summary>
+internal sealed class InputState
+{
+    readonly List<Key> keysDown = new();
+    string typed = "";
+
+    public InputSnapshot Pending { get; } = new();
+    public Vector2 PointerPosition;
+    public bool PointerDown, PointerHeld, PointerUp;
+    public bool MultiTouchEnabled = true;
+
+    public IReadOnlyList<Key> KeysDown => keysDown;
+    public string Typed => typed;
+
+    public void TakeSnapshot()
+    {
+        var p = Pending;
+        bool wasHeld = PointerHeld;
+        PointerPosition = p.PointerPosition;
+        PointerHeld = p.PointerHeld;
+        PointerDown = p.PointerPressed || (p.PointerHeld && !wasHeld);
+        PointerUp = p.PointerReleased || (!p.PointerHeld && wasHeld);
+        // A press and release inside one frame: the pointer still reads held for that frame.
+        if (PointerDown && PointerUp && !p.PointerHeld) PointerHeld = true;
+        p.PointerPressed = false;
+        p.PointerReleased = false;
+
+        keysDown.Clear();
+        keysDown.AddRange(p.keysDown);
+        p.keysDown.Clear();
+        typed = p.typed.Length == 0 ? "" : p.typed.ToString();
+        p.typed.Clear();
+    }
+
+    public bool GetKeyDown(Key key) => keysDown.Contains(key);
+}

@@ -1,0 +1,3 @@
+namespace Zorvik.Engine;
+
+public enum LogLevel { Info, Warning, Error }

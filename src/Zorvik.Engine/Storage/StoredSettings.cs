@@ -1,0 +1,20 @@
+namespace Zorvik.Engine;
+
+/// <summary>Persistent integer, float and string values by key (settings.json in the data folder).</summary>
+public static class StoredSettings
+{
+    static SettingsStore Store => EngineRuntime.Require().Settings;
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    public static void SetInt(string key, int value) => Store.Set(key, value);
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    public static void SetFloat(string key, float value) => Store.Set(key, value);
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+    public static void SetString(string key, string value) => Store.Set(key, value ?? "");
+    public static bool HasKey(string key) => Store.HasKey(key);
+    public static void DeleteKey(string key) => Store.Delete(key);
+    public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Writes the file again (every set already does; kept for callers that want to be explicit).</summary>
+    public static void Save() => Store.Save();
+}

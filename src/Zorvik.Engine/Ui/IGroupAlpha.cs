@@ -1,0 +1,7 @@
+namespace Zorvik.Engine;
+
+/// <summary>A component whose alpha multiplies the opacity of every graphic in its subtree.</summary>
+public interface IGroupAlpha
+{
+    float Alpha { get; }
+}
