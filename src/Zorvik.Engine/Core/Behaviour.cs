@@ -26,16 +26,34 @@ public abstract class Behaviour : Component
     /// <summary>Enabled, alive and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enableCalled && !IsDestroyed;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnApplicationQuit() { }
-    protected internal virtual void OnApplicationPause(bool paused) { }
-    protected internal virtual void OnApplicationFocus(bool focused) { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationQuit() { }
+    protected virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationFocus(bool focused) { }
+
+    // The hooks stay protected for every subclass; the engine reaches them through this one door.
+    internal void Dispatch(EngineHook hook, bool flag)
+    {
+        switch (hook)
+        {
+            case EngineHook.Awake: Awake(); break;
+            case EngineHook.OnEnable: OnEnable(); break;
+            case EngineHook.Start: Start(); break;
+            case EngineHook.Update: Update(); break;
+            case EngineHook.LateUpdate: LateUpdate(); break;
+            case EngineHook.OnDisable: OnDisable(); break;
+            case EngineHook.OnDestroy: OnDestroy(); break;
+            case EngineHook.Quit: OnApplicationQuit(); break;
+            case EngineHook.Pause: OnApplicationPause(flag); break;
+            case EngineHook.Focus: OnApplicationFocus(flag); break;
+        }
+    }
 
     /// <summary>Runs the routine's first step now; it then belongs to this component.</summary>
     public Coroutine StartCoroutine(IEnumerator routine)

@@ -8,7 +8,9 @@ public abstract class Renderer : Behaviour
     internal override void OnAttached() => gameObject.runtime.Rendering.AddRenderer(this);
 
     /// <summary>Appends this renderer's commands; called only while it is active and enabled.</summary>
-    protected internal abstract void Draw(WorldRenderContext context);
+    protected abstract void Draw(WorldRenderContext context);
+
+    internal void DrawInto(WorldRenderContext context) => Draw(context);
 
     internal long CreationOrder => Id;
 }

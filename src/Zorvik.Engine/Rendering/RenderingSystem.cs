@@ -78,7 +78,7 @@ internal sealed class RenderingSystem
         drawBuffer.Sort(ByOrder.Instance);
         foreach (var r in drawBuffer)
         {
-            try { r.Draw(world); }
+            try { r.DrawInto(world); }
             catch (Exception e) { runtime.ReportException(e, $"drawing {r}"); }
         }
     }
@@ -114,7 +114,7 @@ internal sealed class RenderingSystem
         {
             if (comps[i] is not Graphic graphic || !graphic.IsActiveAndEnabled) continue;
             canvas.Alpha = alpha;
-            try { graphic.Draw(canvas); }
+            try { graphic.DrawInto(canvas); }
             catch (Exception e) { runtime.ReportException(e, $"drawing {graphic}"); }
         }
         var children = t.children;

@@ -13,7 +13,7 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Size in world units at scale 1, or zero without a sprite.</summary>
     public Vector2 Size => Sprite?.WorldSize ?? Vector2.Zero;
 
-    protected internal override void Draw(WorldRenderContext context)
+    protected override void Draw(WorldRenderContext context)
     {
         var sprite = Sprite;
         if (sprite is null || Color.A <= 0f) return;

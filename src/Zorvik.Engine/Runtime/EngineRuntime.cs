@@ -8,8 +8,6 @@ namespace Zorvik.Engine;
 /// </summary>
 public sealed class EngineRuntime : IDisposable
 {
-    enum Hook { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy, Quit, Pause, Focus }
-
     static volatile EngineRuntime? current;
 
     readonly EngineRuntime? previous;
@@ -161,7 +159,7 @@ public sealed class EngineRuntime : IDisposable
             for (int i = 0; i < behaviours.Count; i++)
             {
                 var b = behaviours[i];
-                if (b.started && b.IsActiveAndEnabled) Invoke(b, Hook.Update);
+                if (b.started && b.IsActiveAndEnabled) Invoke(b, EngineHook.Update);
             }
 
             DataFolder.Poll(this);
@@ -172,7 +170,7 @@ public sealed class EngineRuntime : IDisposable
             for (int i = 0; i < behaviours.Count; i++)
             {
                 var b = behaviours[i];
-                if (b.started && b.IsActiveAndEnabled) Invoke(b, Hook.LateUpdate);
+                if (b.started && b.IsActiveAndEnabled) Invoke(b, EngineHook.LateUpdate);
             }
 
             Routines.RunEndOfFrame();
@@ -224,7 +222,7 @@ public sealed class EngineRuntime : IDisposable
                 return;
             }
             b.awoken = true;
-            Invoke(b, Hook.Awake);
+            Invoke(b, EngineHook.Awake);
             if (b.IsDestroyed) return;
             objectActive = go.ActiveInHierarchy;
         }
@@ -233,12 +231,12 @@ public sealed class EngineRuntime : IDisposable
         {
             b.enableCalled = true;
             if (!b.started && !b.startQueued) { b.startQueued = true; startQueue.Add(b); }
-            Invoke(b, Hook.OnEnable);
+            Invoke(b, EngineHook.OnEnable);
         }
         else if (!want && b.enableCalled)
         {
             b.enableCalled = false;
-            Invoke(b, Hook.OnDisable);
+            Invoke(b, EngineHook.OnDisable);
         }
         if (!go.ActiveInHierarchy) b.StopAllCoroutines();
     }
@@ -284,7 +282,7 @@ public sealed class EngineRuntime : IDisposable
             if (!b.enableCalled) { startKeep.Add(b); continue; }
             b.started = true;
             b.startQueued = false;
-            Invoke(b, Hook.Start);
+            Invoke(b, EngineHook.Start);
         }
         (startQueue, startKeep) = (startKeep, startQueue);
         startKeep.Clear();
@@ -379,14 +377,14 @@ public sealed class EngineRuntime : IDisposable
         Collect(go, subtree);
         foreach (var o in subtree)
             foreach (var c in o.components)
-                if (c is Behaviour { enableCalled: true } b) { b.enableCalled = false; Invoke(b, Hook.OnDisable); }
+                if (c is Behaviour { enableCalled: true } b) { b.enableCalled = false; Invoke(b, EngineHook.OnDisable); }
         foreach (var o in subtree)
             foreach (var c in o.components)
             {
                 if (c is Behaviour b)
                 {
                     b.StopAllCoroutines();
-                    if (b.awoken) Invoke(b, Hook.OnDestroy);
+                    if (b.awoken) Invoke(b, EngineHook.OnDestroy);
                 }
                 c.OnDetached();
             }
@@ -414,9 +412,9 @@ public sealed class EngineRuntime : IDisposable
         if (!go.components.Contains(c)) return;
         if (c is Behaviour b)
         {
-            if (b.enableCalled) { b.enableCalled = false; Invoke(b, Hook.OnDisable); }
+            if (b.enableCalled) { b.enableCalled = false; Invoke(b, EngineHook.OnDisable); }
             b.StopAllCoroutines();
-            if (b.awoken) Invoke(b, Hook.OnDestroy);
+            if (b.awoken) Invoke(b, EngineHook.OnDestroy);
         }
         c.OnDetached();
         go.components.Remove(c);
@@ -453,16 +451,16 @@ public sealed class EngineRuntime : IDisposable
     {
         if (quitNotified) return;
         quitNotified = true;
-        Broadcast(Hook.Quit, false);
+        Broadcast(EngineHook.Quit, false);
         Guard(() => Quitting?.Invoke(), "the quit notice");
         Settings.Save();
     }
 
-    public void NotifyPause(bool paused) => Broadcast(Hook.Pause, paused);
+    public void NotifyPause(bool paused) => Broadcast(EngineHook.Pause, paused);
 
-    public void NotifyFocus(bool focused) => Broadcast(Hook.Focus, focused);
+    public void NotifyFocus(bool focused) => Broadcast(EngineHook.Focus, focused);
 
-    void Broadcast(Hook hook, bool flag)
+    void Broadcast(EngineHook hook, bool flag)
     {
         MergeBehaviours();
         var snapshot = behaviours.ToArray();
@@ -472,23 +470,11 @@ public sealed class EngineRuntime : IDisposable
 
     // ---- error isolation ----
 
-    void Invoke(Behaviour b, Hook hook, bool flag = false)
+    void Invoke(Behaviour b, EngineHook hook, bool flag = false)
     {
         try
         {
-            switch (hook)
-            {
-                case Hook.Awake: b.Awake(); break;
-                case Hook.OnEnable: b.OnEnable(); break;
-                case Hook.Start: b.Start(); break;
-                case Hook.Update: b.Update(); break;
-                case Hook.LateUpdate: b.LateUpdate(); break;
-                case Hook.OnDisable: b.OnDisable(); break;
-                case Hook.OnDestroy: b.OnDestroy(); break;
-                case Hook.Quit: b.OnApplicationQuit(); break;
-                case Hook.Pause: b.OnApplicationPause(flag); break;
-                case Hook.Focus: b.OnApplicationFocus(flag); break;
-            }
+            b.Dispatch(hook, flag);
         }
         catch (Exception e)
         {

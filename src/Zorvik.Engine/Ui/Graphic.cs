@@ -11,5 +11,7 @@ public abstract class Graphic : Behaviour
     public RectTransform? RectTransform => gameObject.RectTransform;
 
     /// <summary>Appends this element's commands; called only while it is active and enabled.</summary>
-    protected internal abstract void Draw(CanvasRenderContext context);
+    protected abstract void Draw(CanvasRenderContext context);
+
+    internal void DrawInto(CanvasRenderContext context) => Draw(context);
 }

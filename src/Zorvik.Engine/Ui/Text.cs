@@ -33,7 +33,7 @@ public class Text : Graphic
 
     protected IReadOnlyList<string> Lines => lines;
 
-    protected internal override void Draw(CanvasRenderContext context)
+    protected override void Draw(CanvasRenderContext context)
     {
         if (lines.Length == 0 || RectTransform is not { } rt) return;
         var color = Color;
