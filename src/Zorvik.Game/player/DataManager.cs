@@ -1,0 +1,239 @@
+using MyEnum;
+
+/// <summary>
+/// The gateway to the player's stored data: coins, shop items, settings, rating and the level
+/// counter with its mapping onto the levels of the pack. Holds no copy: every call reads or
+/// writes the stored settings directly.
+/// </summary>
+public class DataManager : Singleton<DataManager>
+{
+    /// <summary>Highest level number shown and highest number that can be set.</summary>
+    public const int levelLimit = 9999;
+
+    /// <summary>Lowest pack level replayed beyond the pack.</summary>
+    public const int levelRdRange1 = 900;
+
+    /// <summary>Highest pack level replayed beyond the pack (inclusive).</summary>
+    public const int levelRdRange2 = 1900;
+
+    public const int coinLimit = 99999;
+
+    const string CoinKey = "Coin";
+    const string CurLevelKey = "CurLevel";
+    const string RateKey = "Rate";
+
+    // Shop catalogues: an index is the shop position, the unlock order and the stored selection.
+    public readonly List<string> themes;
+    public readonly List<Theme> themesEnum;
+    public readonly List<string> backGrounds;
+    public readonly List<BackGround> backGroundsEnum;
+
+    /// <summary>
+    /// The platform's ordinary random for the post-9999 draw: min inclusive, max exclusive.
+    /// Tests replace it to reach the ends of the range.
+    /// </summary>
+    internal static Func<int, int, int> unseededRange = Random.Shared.Next;
+
+    static DataManager() => ClassWideState.Register(() => unseededRange = Random.Shared.Next);
+
+    public DataManager()
+    {
+        themes = new List<string> { "Classic", "Grass", "Ice", "Purple", "Sand" };
+        themesEnum = new List<Theme> { Theme.Classic, Theme.Grass, Theme.Ice, Theme.Purple, Theme.Sand };
+        backGrounds = new List<string> { "Forest", "Desert", "Spell Valley", "Ocean", "Frozen Peak", "Volcano" };
+        backGroundsEnum = new List<BackGround>
+        {
+            BackGround.Forest, BackGround.Desert, BackGround.Spell_Valley,
+            BackGround.Ocean, BackGround.Frozen_Peak, BackGround.Volcano,
+        };
+    }
+
+    /// <summary>Number of level lines in the level store; 0 while the pack is not loaded.</summary>
+    public static int maxLevel => PipeLineBoardManager.LevelsData?.Length ?? 0;
+
+    // ---- Coins ----
+
+    public int GetCoin() => StoredSettings.GetInt(CoinKey, 0);
+
+    /// <summary>Adds coins up to the ceiling and raises the coin-added event; at the ceiling does nothing.</summary>
+    public void AddCoin(int num)
+    {
+        int balance = GetCoin();
+        if (balance >= coinLimit) return;
+        StoredSettings.SetInt(CoinKey, ClampCoin((long)balance + num));
+        ShareEvent.OnCoinAdd();
+    }
+
+    /// <summary>Spends coins if the balance covers them; false (and no change) otherwise.</summary>
+    public bool TryReduceCoin(int num)
+    {
+        int balance = GetCoin();
+        if (balance < num) return false;
+        StoredSettings.SetInt(CoinKey, ClampCoin((long)balance - num));
+        ShareEvent.OnCoinReduce();
+        return true;
+    }
+
+    /// <summary>Stores the balance clamped to 0..ceiling and raises the event of the direction it moved.</summary>
+    public void SetCoin(int num)
+    {
+        int old = GetCoin();
+        StoredSettings.SetInt(CoinKey, ClampCoin(num));
+        // Compared with the unclamped number, as the developer panel expects.
+        if (num > old) ShareEvent.OnCoinAdd();
+        else if (num < old) ShareEvent.OnCoinReduce();
+    }
+
+    // Long in, so that a large reward can never wrap a balance into the negative.
+    static int ClampCoin(long value) => (int)Math.Clamp(value, 0, coinLimit);
+
+    // ---- Shop items ----
+
+    public int GetItemCount(ItemType itemType)
+    {
+        string key = CountKey(itemType);
+        if (!StoredSettings.HasKey(key))
+        {
+            StoredSettings.SetInt(key, 1);
+            return 1;
+        }
+        return StoredSettings.GetInt(key, 1);
+    }
+
+    public void AddItemCount(ItemType itemType)
+    {
+        string key = CountKey(itemType);
+        if (!StoredSettings.HasKey(key)) StoredSettings.SetInt(key, 1);
+        StoredSettings.SetInt(key, StoredSettings.GetInt(key, 1) + 1);
+    }
+
+    /// <summary>True while the catalogue still has items to unlock.</summary>
+    public bool CanAdd(ItemType itemType) => GetItemCount(itemType) < CatalogueLength(itemType);
+
+    public void SetCurItem(ItemType itemType, int idx) => StoredSettings.SetInt(IdxKey(itemType), idx);
+
+    /// <summary>
+    /// The stored selection index. Absent: 0 is written and returned. Outside the catalogue
+    /// (only a hand-edited file can hold that): one error is logged and 0 is written back,
+    /// so the shop and the board never index past their catalogue.
+    /// </summary>
+    public int GetCurItemIdx(ItemType itemType)
+    {
+        string key = IdxKey(itemType);
+        if (!StoredSettings.HasKey(key))
+        {
+            StoredSettings.SetInt(key, 0);
+            return 0;
+        }
+        int idx = StoredSettings.GetInt(key, 0);
+        if (idx < 0 || idx >= CatalogueLength(itemType))
+        {
+            Log.Error($"CurItemIdxError: {key} = {idx} is outside the catalogue of {CatalogueLength(itemType)}; using 0");
+            StoredSettings.SetInt(key, 0);
+            return 0;
+        }
+        return idx;
+    }
+
+    /// <summary>The catalogue name of the selected item, e.g. "Classic" or "Frozen Peak".</summary>
+    public string GetCurItem(ItemType itemType)
+    {
+        int idx = GetCurItemIdx(itemType);
+        return itemType == ItemType.Theme ? themes[idx] : backGrounds[idx];
+    }
+
+    public Theme GetCurThemeEnum() => themesEnum[GetCurItemIdx(ItemType.Theme)];
+
+    int CatalogueLength(ItemType itemType) => itemType == ItemType.Theme ? themes.Count : backGrounds.Count;
+
+    static string CountKey(ItemType itemType) => itemType + "Count";
+
+    static string IdxKey(ItemType itemType) => itemType + "Idx";
+
+    // ---- Settings ----
+
+    public void SetUserSetting(SettingType settingType, bool state) =>
+        StoredSettings.SetInt(settingType.ToString(), state ? 1 : 0);
+
+    /// <summary>The setting; absent, sound defaults to on and vibration to off, and the default is written.</summary>
+    public bool GetUserSetting(SettingType settingType)
+    {
+        string key = settingType.ToString();
+        if (StoredSettings.HasKey(key)) return StoredSettings.GetInt(key, 0) == 1;
+        bool state = settingType == SettingType.Sound;
+        StoredSettings.SetInt(key, state ? 1 : 0);
+        return state;
+    }
+
+    // ---- Rating ----
+
+    public void Rate() => StoredSettings.SetInt(RateKey, 1);
+
+    public bool IsRate() => StoredSettings.HasKey(RateKey) && StoredSettings.GetInt(RateKey, 0) == 1;
+
+    // ---- Levels ----
+
+    /// <summary>The display level: the stored level number clamped to 1..9999.</summary>
+    public int GetPipeLineCurLevel() => Math.Clamp(GetStoredLevel(), 1, levelLimit);
+
+    /// <summary>The display level, with <paramref name="real"/> the pack level of the raw stored number.</summary>
+    public int GetPipeLineCurLevel(out int real)
+    {
+        int stored = GetStoredLevel();
+        real = GetPipeLineRealLevel(stored);
+        return Math.Clamp(stored, 1, levelLimit);
+    }
+
+    /// <summary>
+    /// The pack level (1-based line of the level store) of a level number. Numbers beyond the
+    /// pack replay a pack level from 900 to 1900, the same one every time for the same number.
+    /// </summary>
+    public int GetPipeLineRealLevel(int fake)
+    {
+        if (fake <= 0)
+        {
+            Log.Error("GetRelLevelError");
+            return 1;
+        }
+        if (fake <= maxLevel) return fake;
+        return new SubtractiveRandom(fake).Next(levelRdRange1, levelRdRange2 + 1);
+    }
+
+    /// <summary>
+    /// Advances after a pass. Below 9999 the number goes up by one (true); from 9999 on a fresh
+    /// number in 10000..19998 is stored so the next board is a new replay (false).
+    /// </summary>
+    public bool UpdatePipeLineCurLevel()
+    {
+        int display = GetPipeLineCurLevel();
+        if (display < levelLimit)
+        {
+            StoredSettings.SetInt(CurLevelKey, display + 1);
+            return true;
+        }
+        StoredSettings.SetInt(CurLevelKey, levelLimit + unseededRange(1, levelLimit + 1));
+        return false;
+    }
+
+    /// <summary>Stores a level jump within 1..9999; anything else is ignored.</summary>
+    public void TrySetPipeLineCurLevel(int level)
+    {
+        if (level >= 1 && level <= levelLimit) StoredSettings.SetInt(CurLevelKey, level);
+    }
+
+    int GetStoredLevel() => StoredSettings.GetInt(CurLevelKey, 1);
+
+    // ---- Developer reset ----
+
+    /// <summary>Back to a fresh player: no coins, first items owned and chosen, not rated, level 1.</summary>
+    public void ResetShop()
+    {
+        StoredSettings.SetInt(CoinKey, 0);
+        StoredSettings.SetInt(CountKey(ItemType.Theme), 1);
+        StoredSettings.SetInt(CountKey(ItemType.BG), 1);
+        StoredSettings.SetInt(IdxKey(ItemType.Theme), 0);
+        StoredSettings.SetInt(IdxKey(ItemType.BG), 0);
+        StoredSettings.SetInt(RateKey, 0);
+        StoredSettings.SetInt(CurLevelKey, 1);
+    }
+}
