@@ -7,7 +7,7 @@ namespace Zorvik.Engine;
 /// while the runner ticks (from their own callbacks, say) join or leave the list only at the end of
 /// the tick, so the list never changes under the loop that walks it.
 /// </summary>
-public sealed class TweenRunner
+public sealed class TweenRunner : ITicker
 {
     static readonly Func<float, float, float, float> LerpFloat = (a, b, t) => a + (b - a) * t;
     static readonly Func<Vector2, Vector2, float, Vector2> LerpVector2 = (a, b, t) => a + (b - a) * t;

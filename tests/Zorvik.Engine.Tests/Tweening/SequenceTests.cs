@@ -3,9 +3,9 @@ namespace Zorvik.Engine.Tests.Tweening;
 public class SequenceTests
 {
     readonly TweenRunner runner = new();
-    readonly Probe a = new(), b = new(), c = new(), d = new();
+    readonly TweenProbe a = new(), b = new(), c = new(), d = new();
 
-    Tweener<float> Linear(Probe p, float end, float duration) => p.TweenX(runner, end, duration).SetEase(Ease.Linear);
+    Tweener<float> Linear(TweenProbe p, float end, float duration) => p.TweenX(runner, end, duration).SetEase(Ease.Linear);
 
     // a: 0..1, pause to 1.5, b: 1.5..2.5 joined by c: 1.5..3.5, d inserted at 0.5..1.0.
     [Theory]
@@ -99,7 +99,7 @@ public class SequenceTests
     [Fact]
     public void InsertedFadesMakeASweepFullyVisibleAtItsMiddleInEveryCycle()
     {
-        var streak = new Probe();
+        var streak = new TweenProbe();
         runner.Sequence()
             .Append(Linear(a, 10f, 1f))
             .Insert(0f, streak.TweenX(runner, 1f, 0.5f))

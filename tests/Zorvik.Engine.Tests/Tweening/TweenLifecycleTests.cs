@@ -3,7 +3,7 @@ namespace Zorvik.Engine.Tests.Tweening;
 public class TweenLifecycleTests
 {
     readonly TweenRunner runner = new();
-    readonly Probe probe = new();
+    readonly TweenProbe probe = new();
 
     [Fact]
     public void KillWithCompletionJumpsToTheEndRunsCompletionThenKill()
@@ -54,7 +54,7 @@ public class TweenLifecycleTests
     [Fact]
     public void KillByTargetKillsEveryTweenOfThatTargetOnly()
     {
-        var other = new Probe();
+        var other = new TweenProbe();
         var a = probe.TweenX(runner, 10f, 1f);
         var b = runner.To(probe, () => probe.V, v => probe.V = v, System.Numerics.Vector3.One, 1f);
         var c = other.TweenX(runner, 10f, 1f);
@@ -135,7 +135,7 @@ public class TweenLifecycleTests
     [Fact]
     public void TweensMadeDuringATickFirstMoveOnTheNextTick()
     {
-        var second = new Probe();
+        var second = new TweenProbe();
         probe.TweenX(runner, 1f, 0.1f).OnComplete(() => second.TweenX(runner, 10f, 1f).SetEase(Ease.Linear));
         runner.Tick(0.2f);
         Assert.Equal(0f, second.X);
@@ -147,7 +147,7 @@ public class TweenLifecycleTests
     [Fact]
     public void ACallbackKillingAnotherTweenStopsItInTheSameTick()
     {
-        var victim = new Probe();
+        var victim = new TweenProbe();
         probe.TweenX(runner, 1f, 0.1f).OnComplete(() => runner.Kill(victim));
         var doomed = victim.TweenX(runner, 10f, 1f);
         runner.Tick(0.2f);

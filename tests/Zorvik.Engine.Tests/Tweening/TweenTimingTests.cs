@@ -3,7 +3,7 @@ namespace Zorvik.Engine.Tests.Tweening;
 public class TweenTimingTests
 {
     readonly TweenRunner runner = new();
-    readonly Probe probe = new();
+    readonly TweenProbe probe = new();
 
     static void Step(TweenRunner runner, float seconds, float frame = 0.03125f)
     {

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Zorvik.Engine.Tests.Tweening;
 
 /// <summary>A plain tween target that records what happened to it.</summary>
-internal sealed class Probe
+internal sealed class TweenProbe
 {
     public float X;
     public Vector3 V;

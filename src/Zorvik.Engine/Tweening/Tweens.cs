@@ -1,0 +1,56 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Zorvik.Engine;
+
+/// <summary>
+/// The running engine's tweens. Each <see cref="EngineRuntime"/> gets its own <see cref="TweenRunner"/>,
+/// made on first use and ticked by the runtime once per frame after the routines.
+/// </summary>
+public static class Tweens
+{
+    static readonly ConditionalWeakTable<EngineRuntime, TweenRunner> Runners = new();
+
+    /// <summary>The runner of the running engine.</summary>
+    public static TweenRunner Runner => For(EngineRuntime.Current
+        ?? throw new InvalidOperationException("No engine is running: create an EngineRuntime (or a HeadlessRunner) first."));
+
+    /// <summary>The runner of <paramref name="runtime"/>, registered as its ticker the first time.</summary>
+    public static TweenRunner For(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return Runners.GetValue(runtime, static r =>
+        {
+            var runner = new TweenRunner();
+            r.AddTicker(runner);
+            return runner;
+        });
+    }
+
+    public static Tweener<float> To(object? target, Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        Runner.To(target, getter, setter, endValue, duration);
+
+    public static Tweener<Vector2> To(object? target, Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
+        Runner.To(target, getter, setter, endValue, duration);
+
+    public static Tweener<Vector3> To(object? target, Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+        Runner.To(target, getter, setter, endValue, duration);
+
+    public static Tweener<Color> To(object? target, Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        Runner.To(target, getter, setter, endValue, duration);
+
+    public static Sequence Sequence(object? target = null) => Runner.Sequence(target);
+
+    /// <summary>Kills every tween of <paramref name="target"/> (with <paramref name="complete"/>: each jumps to its end first).</summary>
+    public static int Kill(object target, bool complete = false) => Runner.Kill(target, complete);
+
+    public static int KillAll(bool complete = false) => Runner.KillAll(complete);
+
+    public static bool IsTweening(object target) => Runner.IsTweening(target);
+
+    /// <summary>Drops every tween of the running engine without callbacks (test harness only).</summary>
+    internal static void Reset()
+    {
+        if (EngineRuntime.Current is { } runtime && Runners.TryGetValue(runtime, out var runner)) runner.Reset();
+    }
+}
