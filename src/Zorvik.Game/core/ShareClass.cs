@@ -1,4 +1,5 @@
 using System.Numerics;
+using MyEnum;
 
 /// <summary>Shared flags and constants of the game (class-wide; never instantiated).</summary>
 public static class ShareClass
@@ -22,10 +23,10 @@ public static class ShareClass
     public const float DialogDuration = 0.3f;
 
     /// <summary>The player's vibration setting.</summary>
-    public static bool vibration => UserSettings.Read(UserSettings.VibrationKey);
+    public static bool vibration => DataManager.Instance.GetUserSetting(SettingType.Vibration);
 
     /// <summary>The player's sound setting.</summary>
-    public static bool sound => UserSettings.Read(UserSettings.SoundKey);
+    public static bool sound => DataManager.Instance.GetUserSetting(SettingType.Sound);
 
     /// <summary>Test harness only: back to the values of a fresh start.</summary>
     internal static void ResetForTests()
