@@ -89,6 +89,9 @@ public class AStarGrid
         }
     }
 
+    /// <summary>Writes the wall map to the debug log as one entry: 0 a wall, 1 passable.</summary>
+    public void DebugWall() => Log.Info(WallMap());
+
     internal string WallMap()
     {
         var text = new StringBuilder();
