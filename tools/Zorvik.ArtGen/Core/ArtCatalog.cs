@@ -9,7 +9,13 @@ public static class ArtCatalog
         .. CellArt.All(),
         .. BoardArt.All(),
         .. BackGroundArt.All(),
+        .. ButtonArt.All(),
+        .. PanelArt.All(),
+        .. ShopArt.All(),
+        .. BannerArt.All(),
+        .. GuideArt.All(),
+        .. EffectArt.All(),
     ];
 
-    public static IReadOnlyList<SoundAsset> Sounds() => [];
+    public static IReadOnlyList<SoundAsset> Sounds() => [.. SoundDesigns.All()];
 }

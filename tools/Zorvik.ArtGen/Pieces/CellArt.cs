@@ -20,7 +20,7 @@ public static class CellArt
             "second pointer marker: a white ring the game grows and fades on a cell", DrawRipple);
     }
 
-    private static void DrawBackground(SKCanvas c)
+    public static void DrawBackground(SKCanvas c)
     {
         const float inset = 5f, r = 24f;
         using var shape = Gfx.RoundRect(inset, inset, Cell - inset * 2, Cell - inset * 2, r);
