@@ -22,6 +22,12 @@ public class DataManager : Singleton<DataManager>
     const string CurLevelKey = "CurLevel";
     const string RateKey = "Rate";
 
+    // Keys formed from the enumerator names ("ThemeCount", "BGIdx", "Sound"), built once: cells
+    // read the theme on every redraw and sounds read their setting, so no key is made per call.
+    static readonly string[] countKeys = Array.ConvertAll(Enum.GetNames<ItemType>(), name => name + "Count");
+    static readonly string[] idxKeys = Array.ConvertAll(Enum.GetNames<ItemType>(), name => name + "Idx");
+    static readonly string[] settingKeys = Enum.GetNames<SettingType>();
+
     // Shop catalogues: an index is the shop position, the unlock order and the stored selection.
     public readonly List<string> themes;
     public readonly List<Theme> themesEnum;
@@ -146,19 +152,19 @@ public class DataManager : Singleton<DataManager>
 
     int CatalogueLength(ItemType itemType) => itemType == ItemType.Theme ? themes.Count : backGrounds.Count;
 
-    static string CountKey(ItemType itemType) => itemType + "Count";
+    static string CountKey(ItemType itemType) => countKeys[(int)itemType];
 
-    static string IdxKey(ItemType itemType) => itemType + "Idx";
+    static string IdxKey(ItemType itemType) => idxKeys[(int)itemType];
 
     // ---- Settings ----
 
     public void SetUserSetting(SettingType settingType, bool state) =>
-        StoredSettings.SetInt(settingType.ToString(), state ? 1 : 0);
+        StoredSettings.SetInt(settingKeys[(int)settingType], state ? 1 : 0);
 
     /// <summary>The setting; absent, sound defaults to on and vibration to off, and the default is written.</summary>
     public bool GetUserSetting(SettingType settingType)
     {
-        string key = settingType.ToString();
+        string key = settingKeys[(int)settingType];
         if (StoredSettings.HasKey(key)) return StoredSettings.GetInt(key, 0) == 1;
         bool state = settingType == SettingType.Sound;
         StoredSettings.SetInt(key, state ? 1 : 0);
