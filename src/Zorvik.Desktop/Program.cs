@@ -7,7 +7,23 @@ public static class Program
         var parsed = HostCommandLine.Parse(args, Console.Out, Console.Error, HostVersion.Text, ScriptKeys.IsKnown);
         if (!parsed.ShouldRun)
             return parsed.ExitCode;
-        Console.Error.WriteLine("zorvik: the window host is not built yet");
-        return 1;
+
+        ZorvikWindow? window = null;
+        try
+        {
+            window = new ZorvikWindow(parsed.Options!);
+            window.Run();
+            return window.ExitCode;
+        }
+        catch (Exception e) when (window is not { HasStarted: true })
+        {
+            // no display, no GL or no SDL: nothing to draw on, so say why in one line
+            Console.Error.WriteLine($"zorvik: cannot open the window: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            window?.Dispose();
+        }
     }
 }

@@ -1,9 +1,11 @@
 namespace Zorvik.Desktop;
 
-/// <summary>Key names an input script may press.</summary>
+/// <summary>Key names an input script may press: the engine's key names, in any letter case.</summary>
 public static class ScriptKeys
 {
-    static readonly HashSet<string> Names = new(StringComparer.OrdinalIgnoreCase) { "Escape", "Back" };
+    public static bool IsKnown(string name) => TryGet(name, out _);
 
-    public static bool IsKnown(string name) => Names.Contains(name);
+    public static bool TryGet(string name, out Key key) =>
+        Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key)
+        && !int.TryParse(name, out _);
 }

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+
+namespace Zorvik.Desktop;
+
+/// <summary>
+/// Turns the window's mouse, first touch and keys into the engine's input snapshot, and lets an input
+/// script drive the same pointer path. The real mouse only counts when it changes, so a scripted pointer
+/// is not overwritten by a mouse that sits still.
+/// </summary>
+public sealed class HostInput
+{
+    readonly InputSnapshot snapshot;
+    MouseState lastMouse;
+    KeyboardState lastKeys;
+    bool pointerHeld;
+    int? touchId;
+
+    public HostInput(InputSnapshot snapshot)
+    {
+        this.snapshot = snapshot;
+        lastMouse = Mouse.GetState();
+        lastKeys = Keyboard.GetState();
+    }
+
+    /// <summary>Reads the devices once for this frame.</summary>
+    public void ReadDevices(HostViewport viewport, bool windowActive)
+    {
+        var touched = ReadTouch(viewport);
+        ReadMouse(viewport, windowActive, touched);
+        ReadKeys();
+    }
+
+    /// <summary>A pointer event in window pixels, from a script or a device.</summary>
+    public void Pointer(ScriptEventKind kind, float windowX, float windowY, HostViewport viewport)
+    {
+        var (x, y) = viewport.WindowToScreen(windowX, windowY);
+        var at = new Vector2(x, y);
+        switch (kind)
+        {
+            case ScriptEventKind.Down:
+                pointerHeld = true;
+                snapshot.Press(at);
+                break;
+            case ScriptEventKind.Up:
+                if (!pointerHeld)
+                    snapshot.Move(at);
+                else
+                    snapshot.Release(at);
+                pointerHeld = false;
+                break;
+            default:
+                snapshot.Move(at);
+                break;
+        }
+    }
+
+    public void KeyDown(Key key) => snapshot.KeyDown(key);
+
+    /// <summary>Typed characters from the window's text input.</summary>
+    public void Typed(char c)
+    {
+        if (!char.IsControl(c))
+            snapshot.Type(c);
+    }
+
+    bool ReadTouch(HostViewport viewport)
+    {
+        TouchCollection touches;
+        try
+        {
+            touches = TouchPanel.GetState();
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+
+        var any = false;
+        foreach (var touch in touches)
+        {
+            if (touchId is null && touch.State == TouchLocationState.Pressed)
+                touchId = touch.Id;
+            if (touch.Id != touchId)
+                continue;
+            any = true;
+            var kind = touch.State switch
+            {
+                TouchLocationState.Pressed => ScriptEventKind.Down,
+                TouchLocationState.Released or TouchLocationState.Invalid => ScriptEventKind.Up,
+                _ => ScriptEventKind.Move,
+            };
+            Pointer(kind, touch.Position.X, touch.Position.Y, viewport);
+            if (kind == ScriptEventKind.Up)
+                touchId = null;
+        }
+        return any || touchId is not null;
+    }
+
+    void ReadMouse(HostViewport viewport, bool windowActive, bool touched)
+    {
+        var mouse = Mouse.GetState();
+        var previous = lastMouse;
+        lastMouse = mouse;
+        // the desktop turns touches into mouse events as well; the touch has already been counted
+        if (touched)
+            return;
+
+        var moved = mouse.X != previous.X || mouse.Y != previous.Y;
+        var pressed = mouse.LeftButton == ButtonState.Pressed && previous.LeftButton == ButtonState.Released;
+        var released = mouse.LeftButton == ButtonState.Released && previous.LeftButton == ButtonState.Pressed;
+
+        if (pressed && windowActive && viewport.Contains(mouse.X, mouse.Y))
+            Pointer(ScriptEventKind.Down, mouse.X, mouse.Y, viewport);
+        else if (released && pointerHeld)
+            Pointer(ScriptEventKind.Up, mouse.X, mouse.Y, viewport);
+        else if (moved)
+            Pointer(ScriptEventKind.Move, mouse.X, mouse.Y, viewport);
+    }
+
+    void ReadKeys()
+    {
+        var keys = Keyboard.GetState();
+        foreach (var xna in KeyMap.Mapped)
+            if (keys.IsKeyDown(xna) && lastKeys.IsKeyUp(xna))
+                snapshot.KeyDown(KeyMap.ToEngine(xna));
+        lastKeys = keys;
+    }
+}

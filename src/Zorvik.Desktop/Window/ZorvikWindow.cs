@@ -1,0 +1,177 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Zorvik.Desktop;
+
+/// <summary>
+/// The MonoGame window: reads input, ticks the engine on a clamped variable step, draws its render
+/// list, takes the requested screenshots and quits when asked to. Thin on purpose; the game lives in the engine.
+/// </summary>
+public sealed class ZorvikWindow : Game
+{
+    // A stalled frame (a drag of the window, a debugger) must not fast-forward animations.
+    public const float MaxFrameDelta = 0.1f;
+
+    readonly HostOptions options;
+    readonly GraphicsDeviceManager graphics;
+    readonly ScriptPlayer? script;
+    readonly Queue<ScreenshotRequest> screenshots;
+    EngineRuntime? engine;
+    HostInput? input;
+    TextureCache? textures;
+    FontLibrary? fonts;
+    RenderListDrawer? drawer;
+    HostViewport viewport;
+    bool exitAfterThisFrame;
+
+    public ZorvikWindow(HostOptions options)
+    {
+        this.options = options;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+            IsFullScreen = options.Fullscreen,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Zorvik";
+        script = options.Script is null ? null : new ScriptPlayer(options.Script);
+        screenshots = new Queue<ScreenshotRequest>(options.Screenshots);
+    }
+
+    /// <summary>True once the graphics device and the engine are up.</summary>
+    public bool HasStarted { get; private set; }
+
+    /// <summary>0 after a clean run; 1 when a requested screenshot could not be written.</summary>
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var size = options.Window ?? WindowSize.DefaultFor(display.Width, display.Height);
+        graphics.PreferredBackBufferWidth = size.Width;
+        graphics.PreferredBackBufferHeight = size.Height;
+        graphics.ApplyChanges();
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        viewport = CurrentViewport();
+        engine = new EngineRuntime(new EngineOptions
+        {
+            DataDir = options.DataDir,
+            ContentDir = options.ContentDir,
+            ScreenWidth = viewport.Width,
+            ScreenHeight = viewport.Height,
+            Version = HostVersion.Text,
+        });
+        textures = new TextureCache(GraphicsDevice, engine.ContentDir);
+        fonts = new FontLibrary(engine.ContentDir);
+        engine.TextMeasurer = new FontMeasurer(fonts);
+        drawer = new RenderListDrawer(GraphicsDevice, textures, fonts);
+        input = new HostInput(engine.PendingInput);
+        Window.TextInput += (_, e) => input.Typed(e.Character);
+        Activated += (_, _) => engine.Guard(() => { engine.NotifyPause(false); engine.NotifyFocus(true); }, "the focus notice");
+        Deactivated += (_, _) => engine.Guard(() => { engine.NotifyFocus(false); engine.NotifyPause(true); }, "the focus notice");
+        Exiting += (_, _) => engine.NotifyQuit();
+
+        HasStarted = true;
+        Log.Info($"zorvik {engine.Version}: window {viewport.Width}x{viewport.Height}, data folder {engine.DataDir}, content {engine.ContentDir}");
+        engine.Guard(() =>
+        {
+            PlaceholderScene.Register();
+            Scenes.Load(PlaceholderScene.Name);
+        }, "the start scene");
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (engine is null || input is null)
+            return;
+
+        var dt = (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0.0, MaxFrameDelta);
+        viewport = CurrentViewport();
+        engine.SetScreenSize(viewport.Width, viewport.Height);
+        input.ReadDevices(viewport, IsActive);
+        script?.Apply(engine.Clock.SinceStart + dt, input, viewport);
+
+        engine.Tick(dt);
+
+        var now = engine.Clock.SinceStart;
+        exitAfterThisFrame = engine.QuitRequested || (options.ExitAfter is { } limit && now >= limit);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (engine is null || drawer is null)
+            return;
+
+        var device = GraphicsDevice;
+        var full = device.Viewport;
+        device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        device.Clear(XnaColor.Black);
+        device.Viewport = new Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+
+        var list = engine.BuildRenderList();
+        drawer.Fill(list.ClearColor, viewport.Width, viewport.Height);
+        drawer.Draw(list);
+        device.Viewport = full;
+
+        TakeDueScreenshots(engine.Clock.SinceStart);
+        base.Draw(gameTime);
+
+        if (exitAfterThisFrame)
+            Exit();
+    }
+
+    void TakeDueScreenshots(double now)
+    {
+        while (screenshots.Count > 0 && screenshots.Peek().AtSeconds <= now)
+        {
+            var shot = screenshots.Dequeue();
+            var error = ScreenshotWriter.Write(GraphicsDevice, shot);
+            if (error is null)
+            {
+                Log.Info($"screenshot {shot.Path} at {now:0.###} s");
+            }
+            else
+            {
+                Log.Error($"screenshot {shot.Path} could not be written: {error}");
+                ExitCode = 1;
+            }
+        }
+    }
+
+    HostViewport CurrentViewport()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        return HostViewport.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        foreach (var missed in screenshots)
+        {
+            Log.Error($"screenshot {missed.Path} at {missed.AtSeconds} s was not taken: the run ended first");
+            ExitCode = 1;
+        }
+        screenshots.Clear();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        drawer?.Dispose();
+        textures?.Dispose();
+        fonts?.Dispose();
+        engine?.Dispose();
+        engine = null;
+        base.UnloadContent();
+    }
+}
