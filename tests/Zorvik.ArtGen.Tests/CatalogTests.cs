@@ -1,0 +1,100 @@
+using System.Text.Json;
+
+namespace Zorvik.ArtGen.Tests;
+
+/// <summary>The game finds its sprites and clips by path; every path it builds must exist with the agreed size.</summary>
+public class CatalogTests
+{
+    private static readonly Dictionary<string, SpriteAsset> Sprites = ArtCatalog.Sprites().ToDictionary(s => s.Path);
+
+    [Fact]
+    public void PathsAreUniqueAndUnderSprite()
+    {
+        var paths = ArtCatalog.Sprites().Select(s => s.Path).ToList();
+        Assert.Equal(paths.Count, paths.Distinct().Count());
+        Assert.All(paths, p => Assert.StartsWith("Sprite/", p));
+    }
+
+    [Fact]
+    public void EveryLineColourHasAllFivePieces()
+    {
+        // Enumeration order of the game's line colours; value 7 is spelled "Write".
+        string[] colours = ["Red", "Orange", "Yellow", "Green", "Blue", "Indigo", "Purple", "Write",
+            "Crimson", "Pink", "Chartreuse", "Brown", "Cerulean", "Gray", "DarkGreen", "Cyan"];
+        Assert.Equal(colours, Palette.LineColorNames);
+        foreach (string c in colours)
+            for (int kind = 0; kind < 5; kind++)
+            {
+                var s = Sprites[$"Sprite/Block/Default/{c}{kind}"];
+                int size = kind == 4 ? 100 : 200;
+                Assert.Equal((size, size), (s.Width, s.Height));
+                Assert.True(s.Sidecar.IsDefault, "pieces use 100 px per unit and a centre pivot");
+            }
+    }
+
+    [Theory]
+    [InlineData("Sprite/Board/Classic")]
+    [InlineData("Sprite/Board/Grass")]
+    [InlineData("Sprite/Board/Ice")]
+    [InlineData("Sprite/Board/Purple")]
+    [InlineData("Sprite/Board/Sand")]
+    public void BoardFramesSurroundThe980PixelBoard(string path)
+    {
+        var s = Sprites[path];
+        Assert.Equal(s.Width, s.Height);
+        Assert.Equal(980 + 2 * (BoardArt.RimWidth + BoardArt.ShadowMargin), s.Width);
+    }
+
+    [Theory]
+    [InlineData("Forest")]
+    [InlineData("Desert")]
+    [InlineData("Spell Valley")]
+    [InlineData("Ocean")]
+    [InlineData("Frozen Peak")]
+    [InlineData("Volcano")]
+    public void BackgroundsFillThePortraitView(string name)
+    {
+        var s = Sprites["Sprite/BackGround/" + name];
+        Assert.Equal((1080, 1920), (s.Width, s.Height));
+        // 1920 px over the 20-unit-tall view.
+        Assert.Equal(96f, s.Sidecar.PixelsPerUnit);
+        Assert.True(Sprites.ContainsKey("Sprite/Shop/BackGround/" + name));
+    }
+
+    [Fact]
+    public void SoundsAreTheSixClipsTheGameAsksFor()
+    {
+        Assert.Equal(["UIClick", "BlockClick", "End", "GetItem", "Coin", "Close"], ArtCatalog.Sounds().Select(s => s.Name));
+    }
+
+    [Fact]
+    public void SidecarIsValidJsonWithBorderWhenSliced()
+    {
+        using var doc = JsonDocument.Parse(Sprites["Sprite/UI/DialogPanel"].Sidecar.ToJson());
+        var root = doc.RootElement;
+        Assert.Equal(100, root.GetProperty("pixelsPerUnit").GetDouble());
+        Assert.Equal([0.5, 0.5], root.GetProperty("pivot").EnumerateArray().Select(e => e.GetDouble()));
+        Assert.Equal([100, 100, 100, 100], root.GetProperty("border").EnumerateArray().Select(e => e.GetInt32()));
+    }
+
+    [Fact]
+    public void FingerPivotIsOnItsTip()
+    {
+        var s = Sprites["Sprite/Guide/Finger"];
+        using var bmp = SpriteRenderer.Render(s);
+        // Pivot (0,0) is bottom-left, so flip y back to pixel rows.
+        int x = (int)(s.Sidecar.PivotX * s.Width), y = (int)((1f - s.Sidecar.PivotY) * s.Height);
+        Assert.True(bmp.GetPixel(x, y + 6).Alpha > 200, "the finger must be drawn just below its pivot");
+        // Going up from the pivot, the finger ends within its outline's width.
+        int top = y;
+        while (top > 0 && bmp.GetPixel(x, top - 1).Alpha >= 128) top--;
+        Assert.InRange(y - top, 0, 14);
+    }
+
+    [Fact]
+    public void CommittedBackgroundsStayReasonablySmall()
+    {
+        foreach (string name in Palette.BackGrounds)
+            Assert.InRange(new FileInfo(RepoContent.PathOf($"Sprite/BackGround/{name}.png")).Length, 10_000, 1_500_000);
+    }
+}
