@@ -12,6 +12,15 @@ public static class Program
         try
         {
             window = new ZorvikWindow(parsed.Options!);
+            var running = window;
+            var interrupts = 0;
+            Console.CancelKeyPress += (_, e) =>
+            {
+                // the first Ctrl+C ends like a closed window, so the quit notice runs and the settings
+                // are written; a second one stops at once in case the window is stuck
+                e.Cancel = Interlocked.Increment(ref interrupts) == 1;
+                running.RequestExit();
+            };
             window.Run();
             return window.ExitCode;
         }

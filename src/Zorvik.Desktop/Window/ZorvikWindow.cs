@@ -24,6 +24,8 @@ public sealed class ZorvikWindow : Game
     RenderListDrawer? drawer;
     HostViewport viewport;
     bool exitAfterThisFrame;
+    volatile bool exitRequested;
+    readonly System.Diagnostics.Stopwatch frameClock = System.Diagnostics.Stopwatch.StartNew();
 
     public ZorvikWindow(HostOptions options)
     {
@@ -52,10 +54,13 @@ public sealed class ZorvikWindow : Game
     protected override void Initialize()
     {
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var size = options.Window ?? WindowSize.DefaultFor(display.Width, display.Height);
+        var size = options.Fullscreen
+            ? new WindowSize(display.Width, display.Height)
+            : options.Window ?? WindowSize.DefaultFor(display.Width, display.Height);
         graphics.PreferredBackBufferWidth = size.Width;
         graphics.PreferredBackBufferHeight = size.Height;
         graphics.ApplyChanges();
+        Window.ClientSizeChanged += (_, _) => FollowWindowSize();
         base.Initialize();
     }
 
@@ -103,7 +108,7 @@ public sealed class ZorvikWindow : Game
         engine.Tick(dt);
 
         var now = engine.Clock.SinceStart;
-        exitAfterThisFrame = engine.QuitRequested || (options.ExitAfter is { } limit && now >= limit);
+        exitAfterThisFrame = exitRequested || engine.QuitRequested || (options.ExitAfter is { } limit && now >= limit);
         base.Update(gameTime);
     }
 
@@ -128,6 +133,8 @@ public sealed class ZorvikWindow : Game
 
         if (exitAfterThisFrame)
             Exit();
+        else
+            HoldFrameRate();
     }
 
     void TakeDueScreenshots(double now)
@@ -146,6 +153,40 @@ public sealed class ZorvikWindow : Game
                 ExitCode = 1;
             }
         }
+    }
+
+    /// <summary>Asks the run to end after the current frame; safe from any thread (Ctrl+C).</summary>
+    public void RequestExit() => exitRequested = true;
+
+    // The back buffer follows the window's client area, so a resized window is drawn 1:1, not stretched.
+    void FollowWindowSize()
+    {
+        var client = Window.ClientBounds;
+        if (client.Width <= 0 || client.Height <= 0)
+            return;
+        if (client.Width == graphics.PreferredBackBufferWidth && client.Height == graphics.PreferredBackBufferHeight)
+            return;
+        graphics.PreferredBackBufferWidth = client.Width;
+        graphics.PreferredBackBufferHeight = client.Height;
+        graphics.ApplyChanges();
+    }
+
+    // Vsync alone cannot hold a frame rate the game asked for (no vsync under Xvfb, 144 Hz screens).
+    void HoldFrameRate()
+    {
+        var target = engine?.TargetFrameRate ?? -1;
+        if (target <= 0)
+        {
+            frameClock.Restart();
+            return;
+        }
+        var frame = TimeSpan.FromSeconds(1.0 / target);
+        var left = frame - frameClock.Elapsed;
+        if (left > TimeSpan.FromMilliseconds(1))
+            Thread.Sleep(left - TimeSpan.FromMilliseconds(0.5));
+        while (frameClock.Elapsed < frame)
+            Thread.SpinWait(20);
+        frameClock.Restart();
     }
 
     HostViewport CurrentViewport()
