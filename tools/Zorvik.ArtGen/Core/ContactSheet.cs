@@ -47,6 +47,16 @@ public static class ContactSheet
             }
             // Mock game screens at 540 × 960, two to a page, beside the sheet.
             if (!images.ContainsKey("Sprite/Cell/Background") || !images.ContainsKey("Sprite/Block/Default/Red0")) return;
+            if (images.ContainsKey("Sprite/UI/DialogPanel") && images.ContainsKey("Sprite/BackGround/Forest"))
+            {
+                using var bitmap = new SKBitmap(new SKImageInfo(540 * 2 + 14, 960, SKColorType.Rgba8888, SKAlphaType.Premul));
+                using var canvas = new SKCanvas(bitmap);
+                canvas.Clear(new SKColor(40, 40, 46));
+                DialogMocks.Shop(canvas, images, new SKRect(0, 0, 540, 960));
+                DialogMocks.LevelEnd(canvas, images, new SKRect(554, 0, 1094, 960));
+                canvas.Flush();
+                Save(Path.ChangeExtension(path, null) + "-dialogs.png", bitmap);
+            }
             for (int page = 0; page < 3; page++)
             {
                 using var bitmap = new SKBitmap(new SKImageInfo(540 * 2 + 14, 960, SKColorType.Rgba8888, SKAlphaType.Premul));

@@ -175,6 +175,44 @@ public static class IconShapes
         return Diff(p, tick);
     }
 
+    /// <summary>A little 2 × 2 board with a bent pipe: the theme tab.</summary>
+    public static SKPath Board(float s)
+    {
+        var all = new SKPath();
+        for (int i = 0; i < 4; i++)
+        {
+            float x = -s * 0.36f + i % 2 * s * 0.38f, y = -s * 0.36f + i / 2 * s * 0.38f;
+            using var cell = Gfx.RoundRect(x, y, s * 0.34f, s * 0.34f, s * 0.07f);
+            all = Union(all, cell);
+        }
+        using var line = new SKPath();
+        line.MoveTo(-s * 0.17f, -s * 0.17f);
+        line.LineTo(s * 0.21f, -s * 0.17f);
+        line.LineTo(s * 0.21f, s * 0.21f);
+        using var pipe = Gfx.Outline(line, s * 0.1f);
+        return Diff(all, pipe);
+    }
+
+    /// <summary>Mountains under a sun in a rounded frame: the backgrounds tab.</summary>
+    public static SKPath Landscape(float s)
+    {
+        var frame = Gfx.RoundRect(-s * 0.42f, -s * 0.32f, s * 0.84f, s * 0.64f, s * 0.1f);
+        using var window = Gfx.RoundRect(-s * 0.34f, -s * 0.24f, s * 0.68f, s * 0.48f, s * 0.05f);
+        frame = Diff(frame, window);
+        using var hills = new SKPath();
+        hills.MoveTo(-s * 0.34f, s * 0.24f);
+        hills.LineTo(-s * 0.34f, s * 0.12f);
+        hills.LineTo(-s * 0.12f, -s * 0.1f);
+        hills.LineTo(s * 0.04f, s * 0.06f);
+        hills.LineTo(s * 0.14f, -s * 0.02f);
+        hills.LineTo(s * 0.34f, s * 0.16f);
+        hills.LineTo(s * 0.34f, s * 0.24f);
+        hills.Close();
+        frame = Union(frame, hills);
+        using var sun = Gfx.Circle(s * 0.17f, -s * 0.12f, s * 0.065f);
+        return Union(frame, sun);
+    }
+
     public static SKPath Union(SKPath a, SKPath b)
     {
         var r = a.Op(b, SKPathOp.Union) ?? new SKPath(a);

@@ -28,7 +28,7 @@ public static class ShopArt
         float s = cell / PieceArt.Cell;
         // One line: terminal, straight, bent, terminal.
         (int R, int C, int Kind, float Angle)[] line = [(0, 0, 1, 90f), (0, 1, 2, 90f), (0, 2, 3, 90f), (1, 2, 2, 0f), (2, 2, 1, 180f)];
-        const string colour = "Cerulean";
+        string colour = theme switch { "Classic" => "Red", "Grass" => "Yellow", "Ice" => "Cerulean", "Purple" => "Pink", _ => "Cyan" };
         for (int r = 0; r < n; r++)
             for (int col = 0; col < n; col++)
             {
