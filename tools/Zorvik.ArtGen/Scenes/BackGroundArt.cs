@@ -39,7 +39,7 @@ public static class BackGroundArt
         Cloud(c, 230, 260, 130, SKColors.White, 0.85f);
         Cloud(c, 880, 560, 100, SKColors.White, 0.7f);
         Cloud(c, 420, 640, 80, SKColors.White, 0.55f);
-        var far = Ridge(11, 700, 330, 1.2f, 1.8f);
+        var far = Ridge(11, 620, 330, 0.9f, 1.4f);
         FillLayer(c, far, 450, 1100, Palette.ForestFar, Col.Mix(Palette.ForestFar, Palette.ForestSky[2], 0.5f));
         var mid = Ridge(12, 980, 170, 1.7f, 1.3f);
         FillLayer(c, mid, 800, 1300, Palette.ForestMid, Col.Mix(Palette.ForestMid, Palette.ForestSky[2], 0.3f));
@@ -128,7 +128,7 @@ public static class BackGroundArt
         using (var shader = Gfx.Radial(new SKPoint(250, 320), 100, Palette.SpellMoon, Col.Mix(Palette.SpellMoon, Palette.SpellMoonGlow, 0.6f)))
         using (var p = Gfx.Fill(shader))
             if (crescent is not null) c.DrawPath(crescent, p);
-        var far = Ridge(32, 700, 330, 1.0f, 2.2f);
+        var far = Ridge(32, 620, 330, 0.9f, 1.6f);
         FillLayer(c, far, 450, 1100, Palette.SpellFar, Col.Mix(Palette.SpellFar, Palette.SpellSky[2], 0.5f));
         Haze(c, 900, 500, Palette.SpellMist, 0.35f);
         var mid = Ridge(33, 1080, 180, 1.6f, 1.6f);
@@ -261,10 +261,10 @@ public static class BackGroundArt
         Glow(c, 280, 260, 360, SKColors.White, 0.6f);
         Disc(c, 280, 260, 60, SKColors.White, Col.Lighten(Palette.FrostSky[1], 0.4f));
         Cloud(c, 850, 250, 120, SKColors.White, 0.7f, 6f);
-        var far = Ridge(51, 720, 400, 1.1f, 3.2f, 4f);
-        Snowy(c, far, 320, 1100, Palette.FrostFar);
-        var mid = Ridge(52, 1060, 200, 1.5f, 2.4f, 4f);
-        Snowy(c, mid, 820, 1300, Palette.FrostMid);
+        var far = Ridge(51, 600, 380, 0.8f, 1.6f, 4f);
+        Snowy(c, far, 220, 1100, Palette.FrostFar);
+        var mid = Ridge(52, 980, 230, 1.1f, 1.4f, 4f);
+        Snowy(c, mid, 700, 1300, Palette.FrostMid);
         Haze(c, 1050, 600, SKColors.White, 0.35f);
         var near = Ridge(53, 1480, 80, 1.2f);
         FillLayer(c, near, 1380, 1700, Palette.FrostSnow, Col.Darken(Palette.FrostSnow, 0.12f));
@@ -285,9 +285,8 @@ public static class BackGroundArt
     /// <summary>A ridge white down from its highest peaks: a vertical gradient that turns from snow to rock.</summary>
     private static void Snowy(SKCanvas c, SKPath ridge, float top, float bottom, SKColor rock)
     {
-        float snowLine = top + (bottom - top) * 0.28f;
-        using var shader = Gfx.VerticalAt(top, bottom, [SKColors.White, Col.Lighten(rock, 0.6f), rock, Col.Mix(rock, Palette.FrostSky[2], 0.4f)],
-            [0f, (snowLine - top) / (bottom - top), (snowLine - top) / (bottom - top) + 0.08f, 1f]);
+        using var shader = Gfx.VerticalAt(top, bottom, [SKColors.White, Col.Lighten(rock, 0.75f), Col.Lighten(rock, 0.2f), rock, Col.Mix(rock, Palette.FrostSky[2], 0.4f)],
+            [0f, 0.18f, 0.36f, 0.55f, 1f]);
         using var p = Gfx.Fill(shader);
         c.DrawPath(ridge, p);
     }
@@ -312,23 +311,38 @@ public static class BackGroundArt
             cone.CubicTo(250, 950, 390, 460, 470, crater);
             cone.QuadTo(540, crater + 18, 610, crater);
             cone.CubicTo(690, 460, 830, 950, 1140, 1250);
+            cone.LineTo(1140, H + 10);
+            cone.LineTo(-60, H + 10);
             cone.Close();
-            FillLayer(c, cone, crater, 1250, Col.Lighten(Palette.VolcanoRock, 0.1f), Col.Darken(Palette.VolcanoRock, 0.35f));
+            FillLayer(c, cone, crater, 1300, Col.Lighten(Palette.VolcanoRock, 0.1f), Col.Darken(Palette.VolcanoRock, 0.35f));
             c.Save();
             c.ClipPath(cone, SKClipOperation.Intersect, true);
-            using var lava = Gfx.Blurred(Gfx.Stroke(Palette.VolcanoLava, 12f), 3f);
-            using var hot = Gfx.Stroke(Col.Lighten(Palette.VolcanoLava, 0.55f), 4f);
-            float[][] flows = [[505, 500, 380, 800], [575, 560, 720, 900], [540, 640, 520, 1100]];
-            foreach (var f in flows)
+            using var lava = Gfx.Blurred(Gfx.Stroke(Palette.VolcanoLava, 11f), 3f);
+            using var hot = Gfx.Stroke(Col.Lighten(Palette.VolcanoLava, 0.55f), 3.5f);
+            // Lava runs wander down the slope: each is a chain of curves with seeded sideways drift.
+            var drift = new Rng(65);
+            float[] ends = [300, 540, 790];
+            foreach (float endX in ends)
             {
                 using var flow = new SKPath();
-                flow.MoveTo(540 + (f[0] - 540) * 0.3f, crater + 6);
-                flow.CubicTo(f[0], f[1] - 80, f[0] + (f[2] - f[0]) * 0.3f, f[1], f[2], f[3]);
+                float x = 540 + (endX - 540) * 0.08f, y = crater + 6;
+                flow.MoveTo(x, y);
+                for (int k = 1; k <= 6; k++)
+                {
+                    float t = k / 6f;
+                    float nx = 540 + (endX - 540) * t + drift.Range(-28, 28), ny = crater + 6 + t * (900 - crater) * (endX == 540 ? 1.05f : 0.8f);
+                    flow.QuadTo((x + nx) / 2 + drift.Range(-22, 22), (y + ny) / 2, nx, ny);
+                    x = nx; y = ny;
+                }
+                using var glow = Gfx.Blurred(Gfx.Stroke(Col.Alpha(Palette.VolcanoLava, 0.35f), 40f), 14f);
+                c.DrawPath(flow, glow);
                 c.DrawPath(flow, lava);
                 c.DrawPath(flow, hot);
             }
             c.Restore();
         }
+        var ground = Ridge(66, 1290, 60, 1.8f, 1.3f);
+        FillLayer(c, ground, 1230, 1500, Col.Darken(Palette.VolcanoRock, 0.2f), Col.Darken(Palette.VolcanoRock, 0.45f));
         Glow(c, 540, crater + 6, 130, Col.Lighten(Palette.VolcanoLava, 0.45f), 0.95f);
         Haze(c, 1000, 700, Palette.VolcanoSky[2], 0.3f);
         var near = Ridge(63, 1580, 130, 1.4f, 1.7f);

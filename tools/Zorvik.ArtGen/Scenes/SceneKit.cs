@@ -29,7 +29,7 @@ public static class SceneKit
     }
 
     /// <summary>
-    /// A skyline across the width from a sum of sines with seeded phases; sharpness &gt; 1 gives peaks.
+    /// A skyline across the width from a sum of sines with seeded phases; sharpness &gt; 1 gives pointed peaks.
     /// The path is closed down to the bottom of the canvas.
     /// </summary>
     public static SKPath Ridge(ulong seed, float baseY, float amplitude, float waves, float sharpness = 1f, float step = 6f)
@@ -52,7 +52,9 @@ public static class SceneKit
             for (int i = 0; i < 4; i++)
             {
                 float s = MathF.Sin(u * MathF.Tau * freqs[i] + phases[i]);
-                if (sharpness != 1f) s = 1f - 2f * MathF.Pow(1f - (s + 1f) / 2f, sharpness);
+                // The broadest wave is ridged (pointed crests where the sine crosses zero) for mountains;
+                // the finer ones stay round so the slopes are not all spikes.
+                if (sharpness != 1f && i == 0) s = 2f * MathF.Pow(1f - MathF.Abs(s), sharpness) - 1f;
                 v += s * amps[i];
                 norm += amps[i];
             }
