@@ -9,7 +9,7 @@ public class TweenLifecycleTests
     public void KillWithCompletionJumpsToTheEndRunsCompletionThenKill()
     {
         var tween = probe.Record(probe.TweenX(runner, 10f, 1f), "t");
-        tween.OnUpdate(() => probe.Events.Add($"t:update {probe.X}"));
+        tween.OnUpdate(() => probe.Events.Add(FormattableString.Invariant($"t:update {probe.X}")));
         runner.Tick(0.25f);
         probe.Events.Clear();
 
