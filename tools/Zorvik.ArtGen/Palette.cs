@@ -92,6 +92,11 @@ public static class Palette
     public static readonly SKColor TipCore = Col.Hex("#ffffff");
     public static readonly SKColor Shadow = new(0, 0, 0, 110);
 
+    /// <summary>Soft shadows everywhere are this ink at a chosen strength.</summary>
+    public static readonly SKColor ShadowInk = Col.Hex("#000000");
+
+    public static SKColor Shade(byte alpha) => ShadowInk.WithAlpha(alpha);
+
     // Interface
     public static readonly SKColor Ink = Col.Hex("#3b2a55");
     public static readonly SKColor White = Col.Hex("#ffffff");
@@ -122,6 +127,10 @@ public static class Palette
     public static readonly SKColor LockShackle = Col.Hex("#c6ccd8");
     public static readonly SKColor NoticeDot = Col.Hex("#ff3b3b");
     public static readonly SKColor PromptBack = new(28, 20, 44, 215);
+    public static readonly SKColor CoinBarBack = new(20, 12, 40, 150);
+    public static readonly SKColor ToggleKnobShade = Col.Hex("#e4e4ec");
+    public static readonly SKColor BannerTextShade = Col.Hex("#fff1c9");
+    public static readonly SKColor ConfettiShade = Col.Hex("#d9d9e6");
     public static readonly SKColor BarTrack = Col.Hex("#2c2145");
     public static readonly SKColor BarFill = Col.Hex("#5fe06a");
     public static readonly SKColor LogoTop = Col.Hex("#fff27a");

@@ -46,6 +46,7 @@ public static class Program
             {
                 var sprites = ArtCatalog.Sprites().Where(s => only.Length == 0 || only.Any(p => s.Path.StartsWith(p, StringComparison.Ordinal))).ToList();
                 ContactSheet.Write(sheet.FullName, sprites.Count > 0 ? sprites : ArtCatalog.Sprites());
+                ContactSheet.WriteSounds(Path.ChangeExtension(sheet.FullName, null) + "-sounds.png", ArtCatalog.Sounds());
                 Console.WriteLine($"wrote contact sheet {sheet.FullName}");
             }
             return 0;

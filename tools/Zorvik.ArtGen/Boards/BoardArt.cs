@@ -20,7 +20,7 @@ public static class BoardArt
     {
         float o = ShadowMargin, outer = Size - 2 * ShadowMargin;
         using var rim = Gfx.RoundRect(o, o, outer, outer, 46f);
-        Gfx.Shadow(c, rim, 7f, 0, 4f, new SKColor(0, 0, 0, 140));
+        Gfx.Shadow(c, rim, 7f, 0, 4f, Palette.Shade(140));
 
         SKColor rimBase = Col.Mix(Col.Lighten(empty, 0.12f), accent, 0.35f);
         using (var shader = Gfx.Vertical(o, o + outer, Col.Lighten(rimBase, 0.25f), rimBase, Col.Darken(rimBase, 0.35f)))
@@ -47,7 +47,7 @@ public static class BoardArt
             using var hole = Gfx.RoundRect(w + 4f, w + 10f, Board - 8f, Board - 12f, 18f);
             ring.AddPath(hole);
             ring.FillType = SKPathFillType.EvenOdd;
-            using var shade = Gfx.Blurred(Gfx.Fill(new SKColor(0, 0, 0, 150)), 8f);
+            using var shade = Gfx.Blurred(Gfx.Fill(Palette.Shade(150)), 8f);
             c.DrawPath(ring, shade);
         }
         c.Restore();

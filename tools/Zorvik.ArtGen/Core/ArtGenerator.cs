@@ -5,10 +5,8 @@ namespace Zorvik.ArtGen;
 /// <summary>Writes sprites (PNG + optional JSON sidecar) and sounds (WAV) under a content folder.</summary>
 public static class ArtGenerator
 {
-    public sealed record Result(int Sprites, int Sounds, int Removed);
-
     /// <param name="only">When given, only assets whose path starts with one of these prefixes are written and nothing is removed.</param>
-    public static Result Write(string contentDir, IReadOnlyList<string>? only = null, TextWriter? log = null)
+    public static GenerationResult Write(string contentDir, IReadOnlyList<string>? only = null, TextWriter? log = null)
     {
         bool Wanted(string path) => only is null || only.Count == 0 || only.Any(p => path.StartsWith(p, StringComparison.Ordinal));
         var written = new HashSet<string>(StringComparer.Ordinal);
@@ -42,7 +40,7 @@ public static class ArtGenerator
         }
 
         int removed = only is { Count: > 0 } ? 0 : RemoveStale(contentDir, written, log);
-        return new Result(sprites, sounds, removed);
+        return new GenerationResult(sprites, sounds, removed);
     }
 
     /// <summary>Old outputs of ours that the catalogue no longer makes (a renamed sprite) would linger and mislead.</summary>

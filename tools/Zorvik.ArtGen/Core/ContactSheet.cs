@@ -74,6 +74,38 @@ public static class ContactSheet
         }
     }
 
+    /// <summary>Waveforms of the clips, on a shared time scale, to check attacks, tails and levels by eye.</summary>
+    public static void WriteSounds(string path, IReadOnlyList<SoundAsset> sounds)
+    {
+        const int w = 1400, row = 150, pxPerSecond = 1000;
+        using var typeface = LoadTypeface();
+        using var font = new SKFont(typeface, 16f);
+        using var bitmap = new SKBitmap(new SKImageInfo(w, row * sounds.Count + 10, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(new SKColor(30, 30, 36));
+        using var wave = Gfx.Stroke(new SKColor(120, 220, 255), 1f, SKStrokeCap.Butt);
+        using var grid = Gfx.Stroke(new SKColor(70, 70, 80), 1f, SKStrokeCap.Butt);
+        using var text = Gfx.Fill(new SKColor(230, 230, 235));
+        for (int i = 0; i < sounds.Count; i++)
+        {
+            float[] s = SoundMaster.Finish(sounds[i].Synthesize());
+            float top = 10 + i * row, mid = top + row / 2f - 5, half = row / 2f - 15;
+            canvas.DrawLine(150, mid, w - 10, mid, grid);
+            for (int ms = 0; ms <= 1250; ms += 250) canvas.DrawLine(150 + ms, top, 150 + ms, top + row - 20, grid);
+            int perPx = WavWriter.SampleRate / pxPerSecond;
+            for (int x = 0; x * perPx < s.Length && 150 + x < w - 10; x++)
+            {
+                float lo = 0, hi = 0;
+                for (int k = x * perPx; k < Math.Min(s.Length, (x + 1) * perPx); k++) { lo = Math.Min(lo, s[k]); hi = Math.Max(hi, s[k]); }
+                canvas.DrawLine(150 + x, mid - hi * half, 150 + x, mid - lo * half + 0.5f, wave);
+            }
+            canvas.DrawText(sounds[i].Name, 10, mid, SKTextAlign.Left, font, text);
+            canvas.DrawText($"{s.Length / (float)WavWriter.SampleRate:0.000} s", 10, mid + 20, SKTextAlign.Left, font, text);
+        }
+        canvas.Flush();
+        Save(path, bitmap);
+    }
+
     private static void Save(string path, SKBitmap bitmap)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);

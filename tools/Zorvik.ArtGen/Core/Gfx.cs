@@ -80,16 +80,12 @@ public static class Gfx
         return path;
     }
 
-    /// <summary>A star with rounded points: the sharp star stroked with round joins and filled.</summary>
+    /// <summary>A star with rounded points: a smaller sharp star grown by a round-joined stroke.</summary>
     public static SKPath SoftStar(float cx, float cy, float outer, float inner, float rounding)
     {
         using var sharp = Star(cx, cy, outer - rounding, inner - rounding * 0.5f);
-        using var p = Stroke(SKColors.Black, rounding * 2f);
-        var outline = new SKPath();
-        p.GetFillPath(sharp, outline);
-        var result = new SKPath();
-        result.AddPath(sharp);
-        return outline.Op(sharp, SKPathOp.Union) ?? result;
+        using var rim = Outline(sharp, rounding * 2f);
+        return rim.Op(sharp, SKPathOp.Union) ?? new SKPath(sharp);
     }
 
     /// <summary>The outline of a stroked path as a fillable path.</summary>

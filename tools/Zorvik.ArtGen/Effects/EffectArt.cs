@@ -69,7 +69,7 @@ public static class EffectArt
 
     private static void Confetti(SKCanvas c)
     {
-        using var p = Gfx.Fill(Gfx.Vertical(2, 22, SKColors.White, Col.Hex("#d9d9e6")));
+        using var p = Gfx.Fill(Gfx.Vertical(2, 22, SKColors.White, Palette.ConfettiShade));
         c.DrawRoundRect(new SKRect(2, 4, 46, 20), 4, 4, p);
     }
 }

@@ -66,13 +66,13 @@ public static class BannerArt
         band.LineTo(w - 110, 250);
         band.QuadTo(w / 2, 200, 110, 250);
         band.Close();
-        Gfx.Shadow(c, band, 6f, 0, 8f, new SKColor(0, 0, 0, 110));
+        Gfx.Shadow(c, band, 6f, 0, 8f, Palette.Shade(110));
         using (var shader = Gfx.Vertical(100, 250, Col.Lighten(ribbon, 0.3f), ribbon, Col.Darken(ribbon, 0.2f)))
         using (var p = Gfx.Fill(shader))
             c.DrawPath(band, p);
         using (var edge = Gfx.Stroke(Col.Darken(ribbon, 0.35f), 4f))
             c.DrawPath(band, edge);
-        StrokeFont.DrawTitle(c, word, w / 2, 168, 78, 22, SKColors.White, Col.Hex("#fff1c9"), Col.Darken(ribbon, 0.5f), 8f, 0f, 600f);
+        StrokeFont.DrawTitle(c, word, w / 2, 168, 78, 22, SKColors.White, Palette.BannerTextShade, Col.Darken(ribbon, 0.5f), 8f, 0f, 600f);
         // Three stars over the ribbon.
         ButtonArt.Star(c, w / 2 - 130, 66, 36, true);
         ButtonArt.Star(c, w / 2, 46, 46, true);
@@ -97,7 +97,7 @@ public static class BannerArt
     public static void DrawPipe(SKCanvas c, SKPath path, string colour, float width)
     {
         SKColor col = Palette.Pipe[colour];
-        using (var shadow = Gfx.Blurred(Gfx.Stroke(new SKColor(0, 0, 0, 110), width + 6), 5f)) c.DrawPath(path, shadow);
+        using (var shadow = Gfx.Blurred(Gfx.Stroke(Palette.Shade(110), width + 6), 5f)) c.DrawPath(path, shadow);
         using (var wall = Gfx.Stroke(Palette.PipeOutline(colour), width)) c.DrawPath(path, wall);
         using (var body = Gfx.Stroke(col, width - 8)) c.DrawPath(path, body);
         using (var core = Gfx.Blurred(Gfx.Stroke(Col.Lighten(col, 0.4f), width * 0.35f), 2f)) c.DrawPath(path, core);

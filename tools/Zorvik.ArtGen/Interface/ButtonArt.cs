@@ -49,7 +49,7 @@ public static class ButtonArt
             float r = size * 0.44f, cx = size / 2f, cy = size / 2f - size * 0.03f;
             float depth = size * 0.045f;
             using (var shadow = Gfx.Circle(cx, cy + depth + 3f, r))
-                Gfx.Shadow(c, shadow, 4f, 0, 0, new SKColor(0, 0, 0, 90));
+                Gfx.Shadow(c, shadow, 4f, 0, 0, Palette.Shade(90));
             using (var basePaint = Gfx.Fill(Col.Darken(color, 0.35f)))
                 c.DrawCircle(cx, cy + depth, r, basePaint);
             using (var shader = Gfx.Vertical(cy - r, cy + r, Col.Lighten(color, 0.25f), color, Col.Darken(color, 0.12f)))
@@ -78,7 +78,7 @@ public static class ButtonArt
     {
         float depth = 12f, r = 44f, top = 8f, bottom = h - 12f;
         using (var shadow = Gfx.RoundRect(8, top + depth + 3, w - 16, bottom - top - depth, r))
-            Gfx.Shadow(c, shadow, 4f, 0, 0, new SKColor(0, 0, 0, 90));
+            Gfx.Shadow(c, shadow, 4f, 0, 0, Palette.Shade(90));
         using (var basePath = Gfx.RoundRect(8, top + depth, w - 16, bottom - top - depth, r))
         using (var p = Gfx.Fill(Col.Darken(color, 0.35f)))
             c.DrawPath(basePath, p);
@@ -94,7 +94,7 @@ public static class ButtonArt
     public static void Coin(SKCanvas c, float cx, float cy, float r)
     {
         using (var s = Gfx.Circle(cx, cy + 3f, r))
-            Gfx.Shadow(c, s, 3f, 0, 0, new SKColor(0, 0, 0, 90));
+            Gfx.Shadow(c, s, 3f, 0, 0, Palette.Shade(90));
         using (var rim = Gfx.Fill(Palette.GoldRim))
             c.DrawCircle(cx, cy + r * 0.08f, r, rim);
         using (var shader = Gfx.Vertical(cy - r, cy + r, Col.Lighten(Palette.Gold, 0.3f), Palette.GoldDeep))
@@ -120,7 +120,7 @@ public static class ButtonArt
         SKColor face = lit ? Palette.Gold : Palette.StarOff;
         SKColor rimColor = lit ? Palette.GoldRim : Palette.StarOffRim;
         using var outer = Gfx.SoftStar(cx, cy, r, r * 0.45f, r * 0.12f);
-        Gfx.Shadow(c, outer, 4f, 0, 5f, new SKColor(0, 0, 0, 90));
+        Gfx.Shadow(c, outer, 4f, 0, 5f, Palette.Shade(90));
         using (var p = Gfx.Fill(rimColor))
             c.DrawPath(outer, p);
         using var inner = Gfx.SoftStar(cx, cy - r * 0.03f, r * 0.86f, r * 0.38f, r * 0.1f);
@@ -144,7 +144,7 @@ public static class ButtonArt
             c.DrawPath(arc, shackle);
         }
         using var body = Gfx.RoundRect(18, 46, 74, 56, 14);
-        Gfx.Shadow(c, body, 3f, 0, 3f, new SKColor(0, 0, 0, 110));
+        Gfx.Shadow(c, body, 3f, 0, 3f, Palette.Shade(110));
         using (var p = Gfx.Fill(Col.Darken(Palette.LockBody, 0.35f)))
             c.DrawPath(body, p);
         using var face = Gfx.RoundRect(21, 49, 68, 48, 11);
@@ -161,7 +161,7 @@ public static class ButtonArt
     private static void CheckBadge(SKCanvas c)
     {
         using (var s = Gfx.Circle(50, 53, 42))
-            Gfx.Shadow(c, s, 3f, 0, 0, new SKColor(0, 0, 0, 100));
+            Gfx.Shadow(c, s, 3f, 0, 0, Palette.Shade(100));
         using (var rim = Gfx.Fill(SKColors.White))
             c.DrawCircle(50, 50, 44, rim);
         using (var shader = Gfx.Vertical(10, 90, Col.Lighten(Palette.TileSelected, 0.2f), Col.Darken(Palette.TileSelected, 0.15f)))
@@ -193,8 +193,8 @@ public static class ButtonArt
             c.DrawPath(inner, p);
         float kx = on ? 144 : 46;
         using (var s = Gfx.Circle(kx, 53, 32))
-            Gfx.Shadow(c, s, 3f, 0, 2f, new SKColor(0, 0, 0, 110));
-        using (var shader = Gfx.Vertical(18, 82, SKColors.White, Col.Hex("#e4e4ec")))
+            Gfx.Shadow(c, s, 3f, 0, 2f, Palette.Shade(110));
+        using (var shader = Gfx.Vertical(18, 82, SKColors.White, Palette.ToggleKnobShade))
         using (var p = Gfx.Fill(shader))
             c.DrawCircle(kx, 50, 32, p);
         using (var mark = Gfx.Stroke(Col.Alpha(SKColors.White, 0.9f), 7f))

@@ -33,7 +33,7 @@ public static class GuideArt
         var shape = IconShapes.Union(IconShapes.Union(IconShapes.Union(new SKPath(index), palm), knuckles), thumb);
         using (shape)
         {
-            Gfx.Shadow(c, shape, 6f, 6f, 8f, new SKColor(0, 0, 0, 90));
+            Gfx.Shadow(c, shape, 6f, 6f, 8f, Palette.Shade(90));
             using var outline = Gfx.Outline(shape, 12f);
             using (var p = Gfx.Fill(Palette.FingerOutline)) c.DrawPath(outline, p);
             using (var shader = Gfx.Linear(new SKPoint(FingerTip.X - 60, 0), new SKPoint(FingerTip.X + 100, 0), Palette.FingerSkin, Palette.FingerShade))
@@ -55,7 +55,7 @@ public static class GuideArt
 
     private static void Dot(SKCanvas c)
     {
-        using (var s = Gfx.Blurred(Gfx.Fill(new SKColor(0, 0, 0, 90)), 2.5f))
+        using (var s = Gfx.Blurred(Gfx.Fill(Palette.Shade(90)), 2.5f))
             c.DrawCircle(32, 17, 11, s);
         using var p = Gfx.Fill(SKColors.White);
         c.DrawCircle(32, 16, 10, p);
@@ -74,7 +74,7 @@ public static class GuideArt
         arrow.Close();
         using var round = Gfx.Outline(arrow, 10f);
         using var shape = round.Op(arrow, SKPathOp.Union) ?? new SKPath(arrow);
-        Gfx.Shadow(c, shape, 3f, 0, 3f, new SKColor(0, 0, 0, 110));
+        Gfx.Shadow(c, shape, 3f, 0, 3f, Palette.Shade(110));
         using (var rim = Gfx.Outline(shape, 8f))
         using (var p = Gfx.Fill(Col.Darken(Palette.ButtonOrange, 0.4f)))
             c.DrawPath(rim, p);

@@ -25,7 +25,7 @@ public static class PanelArt
     {
         const float w = 320, h = 320;
         using var outer = Gfx.RoundRect(10, 10, w - 20, h - 24, 56);
-        Gfx.Shadow(c, outer, 7f, 0, 6f, new SKColor(0, 0, 0, 120));
+        Gfx.Shadow(c, outer, 7f, 0, 6f, Palette.Shade(120));
         using (var p = Gfx.Fill(Palette.PanelRimDark))
         {
             using var depth = Gfx.RoundRect(10, 18, w - 20, h - 24, 56);
@@ -65,7 +65,7 @@ public static class PanelArt
             c.DrawPath(tail, p);
         }
         using var band = Gfx.RoundRect(40, 20, w - 80, 92, 18);
-        Gfx.Shadow(c, band, 4f, 0, 5f, new SKColor(0, 0, 0, 100));
+        Gfx.Shadow(c, band, 4f, 0, 5f, Palette.Shade(100));
         using (var shader = Gfx.Vertical(20, 112, Col.Lighten(ribbon, 0.3f), ribbon, Col.Darken(ribbon, 0.15f)))
         using (var p = Gfx.Fill(shader))
             c.DrawPath(band, p);
@@ -85,7 +85,7 @@ public static class PanelArt
         path.AddRoundRect(new SKRect(6, top, w - 6, h + 30), 36, 36);
         c.Save();
         c.ClipRect(new SKRect(0, 0, w, h));
-        Gfx.Shadow(c, path, 4f, 0, -2f, new SKColor(0, 0, 0, 70));
+        Gfx.Shadow(c, path, 4f, 0, -2f, Palette.Shade(70));
         using (var p = Gfx.Fill(Col.Darken(color, 0.3f)))
             c.DrawPath(path, p);
         using var face = new SKPath();
@@ -101,7 +101,7 @@ public static class PanelArt
     {
         const float w = 260, h = 320;
         using var card = Gfx.RoundRect(12, 10, w - 24, h - 26, 34);
-        Gfx.Shadow(c, card, 5f, 0, 6f, new SKColor(0, 0, 0, 90));
+        Gfx.Shadow(c, card, 5f, 0, 6f, Palette.Shade(90));
         if (selected)
         {
             using var glow = Gfx.Blurred(Gfx.Stroke(Col.Alpha(Palette.TileSelected, 0.8f), 12f), 5f);
@@ -118,7 +118,7 @@ public static class PanelArt
     private static void CoinBar(SKCanvas c)
     {
         using var pill = Gfx.RoundRect(6, 10, 308, 80, 40);
-        using (var p = Gfx.Fill(new SKColor(20, 12, 40, 150)))
+        using (var p = Gfx.Fill(Palette.CoinBarBack))
             c.DrawPath(pill, p);
         using (var rim = Gfx.Stroke(Col.Alpha(SKColors.White, 0.35f), 3f))
             c.DrawPath(pill, rim);
@@ -127,7 +127,7 @@ public static class PanelArt
     private static void LoadingBack(SKCanvas c)
     {
         using var track = Gfx.RoundRect(4, 6, 712, 68, 34);
-        Gfx.Shadow(c, track, 3f, 0, 3f, new SKColor(0, 0, 0, 110));
+        Gfx.Shadow(c, track, 3f, 0, 3f, Palette.Shade(110));
         using (var p = Gfx.Fill(Col.Darken(Palette.BarTrack, 0.3f)))
             c.DrawPath(track, p);
         using var inner = Gfx.RoundRect(12, 14, 696, 52, 26);
@@ -163,7 +163,7 @@ public static class PanelArt
     private static void TextPromptBack(SKCanvas c)
     {
         using var pill = Gfx.RoundRect(6, 6, 228, 98, 49);
-        Gfx.Shadow(c, pill, 4f, 0, 3f, new SKColor(0, 0, 0, 90));
+        Gfx.Shadow(c, pill, 4f, 0, 3f, Palette.Shade(90));
         using (var p = Gfx.Fill(Palette.PromptBack))
             c.DrawPath(pill, p);
         using (var rim = Gfx.Stroke(Col.Alpha(SKColors.White, 0.25f), 2.5f))
@@ -203,7 +203,7 @@ public static class PanelArt
         c.Restore();
         SceneKit.Glow(c, w / 2, h * 0.45f, 340, Palette.ButtonPurple, 0.6f);
         using (var disc = Gfx.Circle(w / 2, h * 0.45f, 170))
-            Gfx.Shadow(c, disc, 10f, 0, 10f, new SKColor(0, 0, 0, 120));
+            Gfx.Shadow(c, disc, 10f, 0, 10f, Palette.Shade(120));
         using (var p = Gfx.Fill(Gfx.Vertical(h * 0.45f - 170, h * 0.45f + 170, Col.Lighten(Palette.ButtonPink, 0.2f), Col.Darken(Palette.ButtonPink, 0.2f))))
             c.DrawCircle(w / 2, h * 0.45f, 170, p);
         Gfx.Gloss(c, w / 2, h * 0.45f - 85, 120, 60, 0.35f);

@@ -77,7 +77,7 @@ public static class StrokeFont
         if (tilt != 0f) c.RotateDegrees(tilt, width / 2f, capHeight / 2f);
         using var face = Gfx.Outline(lines, weight);
         using var rim = Gfx.Outline(lines, weight + outlineWidth * 2f);
-        Gfx.Shadow(c, rim, 5f, 0, outlineWidth * 0.6f + 4f, new SKColor(0, 0, 0, 120));
+        Gfx.Shadow(c, rim, 5f, 0, outlineWidth * 0.6f + 4f, Palette.Shade(120));
         using (var p = Gfx.Fill(outline)) c.DrawPath(rim, p);
         using (var shader = Gfx.Vertical(-weight / 2f, capHeight + weight / 2f, top, bottom))
         using (var p = Gfx.Fill(shader)) c.DrawPath(face, p);

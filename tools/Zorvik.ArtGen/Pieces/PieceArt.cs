@@ -130,7 +130,7 @@ public static class PieceArt
     {
         const float r = 64f;
         using (var ring = Gfx.Circle(C, C + 5f, r + 2f))
-            Gfx.Shadow(c, ring, 7f, 0, 0, new SKColor(0, 0, 0, 130));
+            Gfx.Shadow(c, ring, 7f, 0, 0, Palette.Shade(130));
         using (var rim = Gfx.Fill(outline))
             c.DrawCircle(C, C, r, rim);
         // Outer collar, then a domed cap inside it.
@@ -145,8 +145,8 @@ public static class PieceArt
         using (var dome = Gfx.Fill(domeShader))
             c.DrawCircle(C, C, cap, dome);
         Gfx.Gloss(c, C - 4f, C - cap * 0.5f, cap * 0.62f, cap * 0.36f, 0.75f);
-        using (var spec = Gfx.Blurred(Gfx.Fill(Col.Alpha(SKColors.White, 0.9f)), 1.5f))
-            c.DrawCircle(C - cap * 0.42f, C - cap * 0.42f, 5.5f, spec);
+        using (var glint = Gfx.Blurred(Gfx.Fill(Col.Alpha(SKColors.White, 0.9f)), 1.5f))
+            c.DrawCircle(C - cap * 0.42f, C - cap * 0.42f, 5.5f, glint);
     }
 
     private static void DrawRing(SKCanvas c, SKColor color, SKColor outline)
@@ -155,7 +155,7 @@ public static class PieceArt
         float side = Tube + 8f;
         float x = h - side / 2f;
         using var shape = Gfx.RoundRect(x, x, side, side, 24f);
-        Gfx.Shadow(c, shape, 4f, 0, 0, new SKColor(0, 0, 0, 120));
+        Gfx.Shadow(c, shape, 4f, 0, 0, Palette.Shade(120));
         using (var wall = Gfx.Fill(outline))
             c.DrawPath(shape, wall);
         using var inner = Gfx.RoundRect(x + Rim, x + Rim, side - Rim * 2f, side - Rim * 2f, 20f);
