@@ -1,0 +1,53 @@
+namespace Zorvik.LevelGen.Solving;
+
+/// <summary>
+/// Measures how much work a careful human needs: forced moves cost nothing, a deduction by trying
+/// one segment and seeing the board break costs a little, and real guessing (search with backtracking
+/// once no single trial helps) costs a lot per guess and per level of nesting.
+/// </summary>
+internal sealed class DifficultyGrader
+{
+    readonly FlowSolver solver = new();
+
+    /// <summary>Probe deductions of the last grade.</summary>
+    public int Deductions { get; private set; }
+    /// <summary>Search nodes and depth once deduction ran dry.</summary>
+    public long Guesses { get; private set; }
+    public int GuessDepth { get; private set; }
+
+    public int Grade(Puzzle puzzle)
+    {
+        Deductions = 0;
+        Guesses = 0;
+        GuessDepth = 0;
+        if (!solver.Begin(puzzle, regions: true)) return 0;
+        int openAtStart = solver.OpenCount();
+        int rounds = 0;
+        bool progress = true;
+        while (progress && solver.OpenCount() > 0)
+        {
+            progress = false;
+            rounds++;
+            for (int e = 0; e < solver.EdgeTotal; e++)
+            {
+                if (!solver.IsOpen(e)) continue;
+                bool forcedOff = solver.Refutes(e, on: true);
+                bool forcedOn = !forcedOff && solver.Refutes(e, on: false);
+                if (!forcedOff && !forcedOn) continue;
+                Deductions++;
+                progress = true;
+                if (!solver.Fix(e, on: forcedOn)) return Score(openAtStart, rounds);
+            }
+        }
+        if (solver.OpenCount() > 0)
+        {
+            solver.SearchFromHere(1);
+            Guesses = solver.Nodes;
+            GuessDepth = solver.MaxDepth;
+        }
+        return Score(openAtStart, rounds);
+    }
+
+    int Score(int openAtStart, int rounds)
+        => openAtStart / 4 + Deductions * 3 + rounds * 5 + (int)Math.Min(Guesses, 10_000) * 12 + GuessDepth * 25;
+}
