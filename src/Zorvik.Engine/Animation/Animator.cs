@@ -91,7 +91,7 @@ public sealed class Animator : Behaviour
             if (!ReferenceEquals(state, current)) return; // a behaviour switched the state itself
         }
 
-        foreach (var transition in current.Transitions)
+        foreach (var transition in current.TransitionList)
         {
             if (transition.Trigger is { } trigger && !triggers.Contains(trigger)) continue;
             if (transition.ExitTime is { } exit && info.NormalizedTime < exit) continue;

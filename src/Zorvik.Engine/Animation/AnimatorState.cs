@@ -23,6 +23,9 @@ public sealed class AnimatorState
 
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
+    // The frame loop walks the list itself: an interface enumerator would allocate every frame.
+    internal List<AnimatorTransition> TransitionList => transitions;
+
     internal IReadOnlyList<Func<StateBehaviour>> BehaviourFactories => behaviours;
 
     /// <summary>Adds a transition to <paramref name="to"/>, taken on <paramref name="trigger"/> and/or once the
