@@ -15,12 +15,15 @@ public abstract class Tween
     bool started;
     float position;     // seconds played, delay included
     int renderedLoop = -1;
+    bool completedWhileNested;
     int generation;     // bumped by Restart and Kill so a callback can tell its update was overtaken
 
     Action? onStart, onUpdate, onComplete, onKill;
 
-    internal TweenRunner? Runner;
     internal Sequence? Owner;
+
+    // Only the runner's own kinds exist: a tween is made by a TweenRunner, never by hand.
+    private protected Tween() { }
 
     /// <summary>The object the tween animates: used by <see cref="TweenRunner.Kill(object, bool)"/> and to stop it when the object is destroyed.</summary>
     public object? Target { get; internal set; }
@@ -56,8 +59,6 @@ public abstract class Tween
 
     /// <summary>True while the tween belongs to a <see cref="Sequence"/>, which then drives it.</summary>
     public bool IsNested => Owner is not null;
-
-    bool completedWhileNested;
 
     internal void SetOnStart(Action? action) => onStart = action;
     internal void SetOnUpdate(Action? action) => onUpdate = action;

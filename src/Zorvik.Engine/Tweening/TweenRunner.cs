@@ -63,11 +63,7 @@ public sealed class TweenRunner : ITicker
         return sequence;
     }
 
-    void Adopt(Tween tween)
-    {
-        tween.Runner = this;
-        joining.Add(tween);
-    }
+    void Adopt(Tween tween) => joining.Add(tween);
 
     /// <summary>Kills every top-level tween of <paramref name="target"/>; with <paramref name="complete"/> each first jumps to its end.
     /// Tweens that their callbacks start meanwhile are left alone. Returns how many were killed.</summary>

@@ -117,6 +117,33 @@ public class AnimationPlayerTests : EngineTest
         Assert.False(light.ActiveSelf);
     }
 
+    /// <summary>Stands in for the interface layer's opacity group.</summary>
+    sealed class Group : Behaviour, IGroupAlpha
+    {
+        public float Alpha { get; set; } = 1f;
+    }
+
+    [Fact]
+    public void GroupAlphaKeysDriveTheObjectsOpacityGroup()
+    {
+        // The text prompt's shape: fade in, hold, fade out.
+        var prompt = GameObject.CreateUi("TextPrompt");
+        var group = prompt.AddComponent<Group>();
+        var anim = prompt.AddComponent<Zorvik.Engine.Animation>();
+        anim.AddClip(new AnimationClip("TextPrompt").GroupAlpha("", (0f, 0f), (0.25f, 1f), (0.75f, 1f), (1f, 0f)));
+        anim.Play("TextPrompt");
+
+        var seen = new List<float>();
+        for (int i = 0; i < 8; i++)
+        {
+            Runner.Step();
+            seen.Add(group.Alpha);
+        }
+
+        Assert.Equal([0.5f, 1f, 1f, 1f, 1f, 1f, 0.5f, 0f], seen);
+        Assert.False(anim.IsPlaying);
+    }
+
     [Fact]
     public void AMissingChildIsReportedOnceAndTheOtherKeysStillPlay()
     {
