@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Zorvik.Desktop;
 
 public static class Program
@@ -14,13 +16,15 @@ public static class Program
             window = new ZorvikWindow(parsed.Options!);
             var running = window;
             var interrupts = 0;
-            Console.CancelKeyPress += (_, e) =>
+            // the first Ctrl+C or TERM ends like a closed window, so the quit notice runs and the
+            // settings are written; a second one stops at once in case the window is stuck
+            void OnSignal(PosixSignalContext context)
             {
-                // the first Ctrl+C ends like a closed window, so the quit notice runs and the settings
-                // are written; a second one stops at once in case the window is stuck
-                e.Cancel = Interlocked.Increment(ref interrupts) == 1;
+                context.Cancel = Interlocked.Increment(ref interrupts) == 1;
                 running.RequestExit();
-            };
+            }
+            using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+            using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
             window.Run();
             return window.ExitCode;
         }

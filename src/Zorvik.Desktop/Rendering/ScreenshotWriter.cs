@@ -17,6 +17,8 @@ public static class ScreenshotWriter
         for (var i = 0; i < pixels.Length; i++)
             pixels[i].A = 255;
 
+        // written beside the target and renamed, so a reader never sees half a picture
+        var temp = request.Path + ".tmp";
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(request.Path));
@@ -24,7 +26,6 @@ public static class ScreenshotWriter
                 Directory.CreateDirectory(folder);
             using var texture = new Texture2D(device, width, height);
             texture.SetData(pixels);
-            var temp = request.Path + ".part";
             using (var stream = File.Create(temp))
             {
                 if (request.IsJpeg) texture.SaveAsJpeg(stream, width, height);
@@ -33,8 +34,16 @@ public static class ScreenshotWriter
             File.Move(temp, request.Path, overwrite: true);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                // nothing more to do: the error that matters is reported below
+            }
             return e.Message;
         }
     }
