@@ -29,6 +29,7 @@ public sealed class HeadlessRunner : IDisposable
             Version = options.Version ?? Application.VersionOf(typeof(EngineRuntime).Assembly),
             EchoLogToStderr = options.EchoLogToStderr,
             DurableSettings = false,
+            DeterministicReads = true,
         });
     }
 

@@ -22,4 +22,10 @@ public sealed class EngineOptions
     public bool DurableSettings { get; set; } = true;
 
     public ITextMeasurer? TextMeasurer { get; set; }
+
+    /// <summary>
+    /// Data-folder reads end at the first frame after they start, however long the disk takes
+    /// (the headless runner's setting, so frame counts in tests do not depend on the machine).
+    /// </summary>
+    public bool DeterministicReads { get; set; }
 }

@@ -45,7 +45,7 @@ public sealed class EngineRuntime : IDisposable
         TextMeasurer = options.TextMeasurer ?? ApproxTextMeasurer.Instance;
 
         var content = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
-        DataFolder = new DataFolderReader(content);
+        DataFolder = new DataFolderReader(content) { WaitAtPoll = options.DeterministicReads };
         if (!Directory.Exists(DataFolder.Root)) Log.Warning($"Content folder {DataFolder.Root} does not exist.");
 
         Settings = new SettingsStore(dataDirUsable ? DataDir : null) { Durable = options.DurableSettings };

@@ -7,6 +7,9 @@ internal sealed class DataFolderReader(string root)
 {
     readonly List<DataFileRead> pending = new();
 
+    /// <summary>Headless runs let each poll wait for the reads, so a read always ends at the first poll after it starts.</summary>
+    public bool WaitAtPoll { get; set; }
+
     public string Root { get; } = Path.GetFullPath(root);
 
     /// <summary>The full path inside the root, or null with a reason when the path is empty, rooted or escapes.</summary>
@@ -79,6 +82,7 @@ internal sealed class DataFolderReader(string root)
         {
             var read = pending[i];
             var task = read.task!;
+            if (WaitAtPoll && !task.IsCompleted) ((IAsyncResult)task).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(30));
             if (!task.IsCompleted) continue;
             pending.RemoveAt(i--);
             if (task.IsCompletedSuccessfully) read.Succeed(task.Result);

@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using Zorvik.Engine.Headless;
+
+namespace Zorvik.Engine.Tests;
+
+public class StoredSettingsTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "zorvik-settings-" + Guid.NewGuid().ToString("N"));
+
+    public StoredSettingsTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    HeadlessRunner Open() => new(new HeadlessOptions { DataDir = dir });
+
+    string SettingsFile => Path.Combine(dir, "settings.json");
+
+    [Fact]
+    public void ValuesSurviveARestart_EachKindKeepsItsType()
+    {
+        using (Open())
+        {
+            StoredSettings.SetInt("Coin", 1200);
+            StoredSettings.SetFloat("InstallVersion", 1.7f);
+            StoredSettings.SetString("Name", "管道 \"quoted\"\n");
+            StoredSettings.SetFloat("Odd", float.NaN);
+        }
+        using (Open())
+        {
+            Assert.Equal(1200, StoredSettings.GetInt("Coin"));
+            Assert.Equal(1.7f, StoredSettings.GetFloat("InstallVersion"));
+            Assert.Equal("管道 \"quoted\"\n", StoredSettings.GetString("Name"));
+            Assert.True(float.IsNaN(StoredSettings.GetFloat("Odd")));
+            // Asking for another kind than stored gives the default, as for a missing key.
+            Assert.Equal(-1, StoredSettings.GetInt("Name", -1));
+            Assert.Equal("none", StoredSettings.GetString("Coin", "none"));
+        }
+    }
+
+    [Fact]
+    public void EverySetIsOnDiskAtOnce_WithoutAnyFrame()
+    {
+        using var r = Open();
+        StoredSettings.SetInt("CurLevel", 42);
+        Assert.Contains("\"CurLevel\": 42", File.ReadAllText(SettingsFile));
+    }
+
+    [Fact]
+    public void HasDeleteAndDeleteAll()
+    {
+        using (Open())
+        {
+            StoredSettings.SetInt("a", 1);
+            StoredSettings.SetInt("b", 2);
+            Assert.True(StoredSettings.HasKey("a"));
+            StoredSettings.DeleteKey("a");
+            Assert.False(StoredSettings.HasKey("a"));
+            Assert.Equal(7, StoredSettings.GetInt("a", 7));
+        }
+        using (Open())
+        {
+            Assert.False(StoredSettings.HasKey("a"));
+            Assert.True(StoredSettings.HasKey("b"));
+            StoredSettings.DeleteAll();
+        }
+        using (Open()) Assert.False(StoredSettings.HasKey("b"));
+    }
+
+    [Theory]
+    [InlineData("{ \"ints\": { \"Coin\": 5 ")]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"ints\": { \"Coin\": \"five\" } }")]
+    [InlineData("")]
+    public void MalformedFile_IsMovedAside_LoggedAndStartsFresh(string content)
+    {
+        File.WriteAllText(SettingsFile, content);
+        using var r = Open();
+        Assert.False(StoredSettings.HasKey("Coin"));
+        var aside = Assert.Single(Directory.GetFiles(dir, "settings.json.bad-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(r.Errors, e => e.Contains("settings.json.bad-"));
+
+        StoredSettings.SetInt("Coin", 9);
+        Assert.Contains("\"Coin\": 9", File.ReadAllText(SettingsFile));
+    }
+
+    [Fact]
+    public async Task KilledInTheMiddleOfWrites_FileIsAlwaysAWholeValue()
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var testAssembly = typeof(ChildProcessEntry).Assembly.Location;
+        for (int round = 0; round < 6; round++)
+        {
+            var psi = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, UseShellExecute = false };
+            psi.ArgumentList.Add(testAssembly);
+            psi.ArgumentList.Add("settings-writer");
+            psi.ArgumentList.Add(dir);
+            using var child = Process.Start(psi)!;
+            try
+            {
+                using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+                var first = await child.StandardOutput.ReadLineAsync(timeout.Token);
+                Assert.Equal("writing", first);
+                await Task.Delay(40 + round * 45);
+            }
+            finally
+            {
+                child.Kill(entireProcessTree: true);
+                await child.WaitForExitAsync(new CancellationTokenSource(TimeSpan.FromSeconds(30)).Token);
+            }
+
+            using var r = Open();
+            var value = StoredSettings.GetString("payload");
+            Assert.True(SettingsPayload.IsWhole(value, out var n), $"torn value after kill {round}: {value[..Math.Min(40, value.Length)]}");
+            Assert.True(n >= 3, $"expected at least the third write, got {n}");
+            Assert.DoesNotContain(r.Errors, e => e.Contains("settings"));
+            Assert.Empty(Directory.GetFiles(dir, "settings.json.bad-*"));
+        }
+    }
+}
