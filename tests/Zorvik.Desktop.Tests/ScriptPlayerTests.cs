@@ -1,0 +1,46 @@
+using System.Numerics;
+using Zorvik.Engine.Headless;
+
+namespace Zorvik.Desktop.Tests;
+
+public class ScriptPlayerTests
+{
+    readonly InputSnapshot snapshot = new();
+    readonly HostViewport viewport = HostViewport.Fit(540, 960);
+
+    [Fact]
+    public void EventsWaitForTheFirstFrameThatReachesThem()
+    {
+        var script = InputScript.Parse("0.5 down 1080 0\n0.5 move 540 960\n1 up 0 1920\n1 key escape\n", ScriptKeys.IsKnown);
+        var player = new ScriptPlayer(script);
+        var input = new HostInput(snapshot);
+
+        player.Apply(0.49, input, viewport);
+        Assert.False(snapshot.PointerPressed);
+
+        player.Apply(0.51, input, viewport);
+        Assert.True(snapshot.PointerPressed);
+        Assert.True(snapshot.PointerHeld);
+        // both 0.5 s events ran; the move leaves the pointer at the centre, y measured up from the bottom
+        Assert.Equal(new Vector2(270, 480), snapshot.PointerPosition);
+        Assert.False(player.Finished);
+
+        player.Apply(1.0, input, viewport);
+        Assert.True(snapshot.PointerReleased);
+        Assert.False(snapshot.PointerHeld);
+        Assert.Equal(new Vector2(0, 0), snapshot.PointerPosition);
+        Assert.True(player.Finished);
+    }
+
+    [Fact]
+    public void ScriptedKeysReachTheEngineByName()
+    {
+        using var runner = new HeadlessRunner();
+        var player = new ScriptPlayer(InputScript.Parse("0 key Escape\n0 key f5\n", ScriptKeys.IsKnown));
+
+        player.Apply(0, new HostInput(runner.Runtime.PendingInput), viewport);
+        runner.Step();
+
+        Assert.Equal([Key.Escape, Key.F5], Input.KeysDown);
+    }
+}
