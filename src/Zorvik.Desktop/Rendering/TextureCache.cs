@@ -46,14 +46,20 @@ public sealed class TextureCache(GraphicsDevice device, string contentRoot) : ID
     {
         var pixels = new XnaColor[texture.Width * texture.Height];
         texture.GetData(pixels);
+        Premultiply(pixels);
+        texture.SetData(pixels);
+    }
+
+    /// <summary>Straight alpha to premultiplied, rounding to nearest.</summary>
+    public static void Premultiply(Span<XnaColor> pixels)
+    {
         for (var i = 0; i < pixels.Length; i++)
         {
             var p = pixels[i];
             if (p.A == 255)
                 continue;
-            pixels[i] = new XnaColor((byte)(p.R * p.A / 255), (byte)(p.G * p.A / 255), (byte)(p.B * p.A / 255), p.A);
+            pixels[i] = new XnaColor((byte)((p.R * p.A + 127) / 255), (byte)((p.G * p.A + 127) / 255), (byte)((p.B * p.A + 127) / 255), p.A);
         }
-        texture.SetData(pixels);
     }
 
     Texture2D MakeWhite()

@@ -180,7 +180,8 @@ public sealed class ZorvikWindow : Game
             frameClock.Restart();
             return;
         }
-        var frame = TimeSpan.FromSeconds(1.0 / target);
+        // a little short of the full frame, so a vsync that already paces the loop is never missed
+        var frame = TimeSpan.FromSeconds(0.97 / target);
         var left = frame - frameClock.Elapsed;
         if (left > TimeSpan.FromMilliseconds(1))
             Thread.Sleep(left - TimeSpan.FromMilliseconds(0.5));

@@ -59,7 +59,7 @@ public static class PlaceholderScene
         rect.AnchoredPosition = new Vector2(0f, -150f);
         var text = caption.AddComponent<Text>();
         text.Value = Caption;
-        text.FontSize = 110f;
+        text.FontSize = 130f;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = Color.White;
     }
