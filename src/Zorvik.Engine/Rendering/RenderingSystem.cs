@@ -3,15 +3,12 @@ namespace Zorvik.Engine;
 /// <summary>Keeps the renderers, cameras and canvases, and fills the render list on request.</summary>
 internal sealed class RenderingSystem
 {
-    sealed class ByOrder : IComparer<Renderer>
+    // A cached delegate over a span: List.Sort with a comparer object wraps it in a new delegate each call.
+    static readonly Comparison<Renderer> ByOrder = static (a, b) =>
     {
-        public static readonly ByOrder Instance = new();
-        public int Compare(Renderer? a, Renderer? b)
-        {
-            int c = a!.SortingOrder.CompareTo(b!.SortingOrder);
-            return c != 0 ? c : a.CreationOrder.CompareTo(b.CreationOrder);
-        }
-    }
+        int c = a.SortingOrder.CompareTo(b.SortingOrder);
+        return c != 0 ? c : a.CreationOrder.CompareTo(b.CreationOrder);
+    };
 
     readonly EngineRuntime runtime;
     readonly List<Renderer> renderers = new();
@@ -75,7 +72,7 @@ internal sealed class RenderingSystem
         drawBuffer.Clear();
         foreach (var r in renderers)
             if (r.IsActiveAndEnabled) drawBuffer.Add(r);
-        drawBuffer.Sort(ByOrder.Instance);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(drawBuffer).Sort(ByOrder);
         foreach (var r in drawBuffer)
         {
             try { r.DrawInto(world); }
@@ -127,7 +124,8 @@ internal sealed class RenderingSystem
     void CollectCanvases()
     {
         canvasBuffer.Clear();
-        foreach (var scene in runtime.Scenes.Loaded) CollectIn(scene);
+        var loaded = runtime.Scenes.Loaded;
+        for (int i = 0; i < loaded.Count; i++) CollectIn(loaded[i]);
         CollectIn(runtime.Scenes.Survivors);
     }
 

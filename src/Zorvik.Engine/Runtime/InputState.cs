@@ -16,10 +16,14 @@ internal sealed class InputState
     public IReadOnlyList<Key> KeysDown => keysDown;
     public string Typed => typed;
 
+    // The host's own held state of the last frame; the reported one can be forced true for a quick tap.
+    bool lastRawHeld;
+
     public void TakeSnapshot()
     {
         var p = Pending;
-        bool wasHeld = PointerHeld;
+        bool wasHeld = lastRawHeld;
+        lastRawHeld = p.PointerHeld;
         PointerPosition = p.PointerPosition;
         PointerHeld = p.PointerHeld;
         PointerDown = p.PointerPressed || (p.PointerHeld && !wasHeld);
