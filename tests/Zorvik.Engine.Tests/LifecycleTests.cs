@@ -163,3 +163,26 @@ public class LifecycleTests : EngineTest
         Assert.Equal(["q:Quit"], Journal);
     }
 }
+
+public class ApplicationNoticeTests : EngineTest
+{
+    sealed class Listener : Behaviour
+    {
+        public readonly List<string> Heard = new();
+        protected override void OnApplicationPause(bool paused) => Heard.Add($"pause:{paused}");
+        protected override void OnApplicationFocus(bool focused) => Heard.Add($"focus:{focused}");
+    }
+
+    [Fact]
+    public void PauseAndFocus_ReachAwakeComponentsOnActiveObjects()
+    {
+        var on = new GameObject("on").AddComponent<Listener>();
+        var off = new GameObject("off");
+        off.SetActive(false);
+        var silent = off.AddComponent<Listener>();
+        Runner.Runtime.NotifyPause(true);
+        Runner.Runtime.NotifyFocus(false);
+        Assert.Equal(["pause:True", "focus:False"], on.Heard);
+        Assert.Empty(silent.Heard);
+    }
+}
