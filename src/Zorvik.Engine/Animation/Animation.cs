@@ -135,27 +135,11 @@ public sealed class Animation : Behaviour
 
     bool BeginKeepingQueue(AnimationClip clip, float startTime, bool sample = true)
     {
-        if (!bindings.TryGetValue(clip, out var binding) || !binding.IsIntact)
-        {
-            binding = ClipBinding.Bind(clip, GameObject);
-            bindings[clip] = binding;
-        }
-        current = binding;
+        current = ClipBinding.Reuse(bindings, clip, GameObject);
         time = startTime;
         if (sample) SampleCurrent();
         return true;
     }
 
-    void SampleCurrent()
-    {
-        if (current is null) return;
-        var clip = current.Clip;
-        float length = clip.Length;
-        float at = clip.WrapMode switch
-        {
-            WrapMode.Loop => length > 0f ? time % length : 0f,
-            _ => Math.Min(time, length),
-        };
-        current.Sample(at);
-    }
+    void SampleCurrent() => current?.SamplePlayed(time);
 }

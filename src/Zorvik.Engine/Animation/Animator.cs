@@ -106,16 +106,7 @@ public sealed class Animator : Behaviour
     {
         state = next;
         time = atTime;
-        binding = null;
-        if (next.Clip is { } clip)
-        {
-            if (!bindings.TryGetValue(clip, out var b) || !b.IsIntact)
-            {
-                b = ClipBinding.Bind(clip, GameObject);
-                bindings[clip] = b;
-            }
-            binding = b;
-        }
+        binding = next.Clip is { } clip ? ClipBinding.Reuse(bindings, clip, GameObject) : null;
         Sample();
         var info = Info(next);
         foreach (var behaviour in BehavioursOf(next))
@@ -144,13 +135,7 @@ public sealed class Animator : Behaviour
         }
     }
 
-    void Sample()
-    {
-        if (binding is null) return;
-        var clip = binding.Clip;
-        float length = clip.Length;
-        binding.Sample(clip.WrapMode == WrapMode.Loop && length > 0f ? time % length : Math.Min(time, length));
-    }
+    void Sample() => binding?.SamplePlayed(time);
 
     StateBehaviour[] BehavioursOf(AnimatorState s)
     {

@@ -48,6 +48,24 @@ internal sealed class ClipBinding
         }
     }
 
+    /// <summary>The cached binding of <paramref name="clip"/> on <paramref name="root"/>, bound afresh when missing or broken.</summary>
+    public static ClipBinding Reuse(Dictionary<AnimationClip, ClipBinding> cache, AnimationClip clip, GameObject root)
+    {
+        if (!cache.TryGetValue(clip, out var binding) || !binding.IsIntact)
+        {
+            binding = Bind(clip, root);
+            cache[clip] = binding;
+        }
+        return binding;
+    }
+
+    /// <summary>Shows the clip <paramref name="time"/> seconds after it began: a looping clip wraps, any other holds its end.</summary>
+    public void SamplePlayed(float time)
+    {
+        float length = Clip.Length;
+        Sample(Clip.WrapMode == WrapMode.Loop ? (length > 0f ? time % length : 0f) : Math.Min(time, length));
+    }
+
     public static ClipBinding Bind(AnimationClip clip, GameObject root)
     {
         var byPath = new Dictionary<string, Track>(StringComparer.Ordinal);

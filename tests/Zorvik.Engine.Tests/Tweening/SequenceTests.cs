@@ -121,6 +121,33 @@ public class SequenceTests
     }
 
     [Fact]
+    public void APausedKeptSequenceRestartsFromItsBeginningDelayIncluded()
+    {
+        // The screen-scale widget: paused when disabled, restarted when enabled again.
+        var seq = runner.Sequence()
+            .Append(Linear(a, 10f, 1f))
+            .Append(Linear(b, 10f, 1f))
+            .SetDelay(0.5f)
+            .SetAutoKill(false);
+        runner.Tick(2f); // 0.5 s delay, a done, b half-way
+        seq.Pause();
+        runner.Tick(1f);
+        Assert.Equal((10f, 5f), (a.X, MathF.Round(b.X, 3)));
+
+        seq.Restart();
+        Assert.Equal((0f, 0f), (a.X, b.X));
+        runner.Tick(0.5f);
+        Assert.Equal(0f, a.X); // the delay waits again
+        runner.Tick(2f);
+        Assert.Equal((10f, 10f), (a.X, b.X));
+        Assert.True(seq.IsComplete);
+
+        seq.Restart(); // kept after completion, so it plays again
+        runner.Tick(1f);
+        Assert.Equal(5f, a.X, 4);
+    }
+
+    [Fact]
     public void KillWithCompletionFinishesTheTimelineThenKills()
     {
         var events = new List<string>();
