@@ -48,6 +48,34 @@ public class StoredSettingsTests : IDisposable
         Assert.Contains("\"CurLevel\": 42", File.ReadAllText(SettingsFile));
     }
 
+    sealed class Spender : Behaviour
+    {
+        protected override void Update()
+        {
+            for (int i = 1; i <= 100; i++) StoredSettings.SetInt("Coin", i);
+            StoredSettings.DeleteKey("Gone");
+        }
+    }
+
+    [Fact]
+    public void SetsDuringAFrame_AreWrittenOnceAtItsEnd()
+    {
+        using var r = Open();
+        StoredSettings.SetInt("Gone", 1);
+        var store = r.Runtime.Settings;
+        int writes = store.WriteCount;
+        var spender = new GameObject("spender").AddComponent<Spender>();
+        r.Step();
+        Assert.Equal(writes + 1, store.WriteCount);
+        var text = File.ReadAllText(SettingsFile);
+        Assert.Contains("\"Coin\": 100", text);
+        Assert.DoesNotContain("Gone", text);
+
+        GameObject.Destroy(spender);
+        r.Step(3);
+        Assert.Equal(writes + 1, store.WriteCount); // frames that change nothing write nothing
+    }
+
     [Fact]
     public void HasDeleteAndDeleteAll()
     {

@@ -140,6 +140,7 @@ public sealed class EngineRuntime : IDisposable
         if (!(deltaTime >= 0f) || float.IsInfinity(deltaTime)) deltaTime = 0f;
         var before = current;
         current = this;
+        Settings.BeginFrame();
         try
         {
             Clock.Advance(deltaTime);
@@ -180,6 +181,7 @@ public sealed class EngineRuntime : IDisposable
         }
         finally
         {
+            Settings.EndFrame();
             if (before is not null && !before.disposed) current = before;
         }
     }

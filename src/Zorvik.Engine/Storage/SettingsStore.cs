@@ -6,6 +6,8 @@ namespace Zorvik.Engine;
 /// <summary>
 /// The key-value store behind <see cref="StoredSettings"/>. Every write replaces settings.json
 /// atomically (temp file, flush, rename), so a kill mid-write leaves the old or the new file.
+/// A write costs about a millisecond, so sets made during a frame are written once, at its end;
+/// a set outside a frame is written at once.
 /// </summary>
 internal sealed class SettingsStore
 {
@@ -23,6 +25,19 @@ internal sealed class SettingsStore
     }
 
     public string? FilePath => path;
+
+    bool deferring, dirty;
+
+    /// <summary>Number of file writes so far (tests check the once-per-frame coalescing).</summary>
+    internal int WriteCount { get; private set; }
+
+    public void BeginFrame() => deferring = true;
+
+    public void EndFrame()
+    {
+        deferring = false;
+        if (dirty) Save();
+    }
 
     /// <summary>Fsync each write too; off only where the caller accepts losing the last write on power loss.</summary>
     public bool Durable { get; set; } = true;
@@ -107,23 +122,31 @@ internal sealed class SettingsStore
         ArgumentNullException.ThrowIfNull(key);
         if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
         values[key] = value;
-        Save();
+        Changed();
     }
 
     public void Delete(string key)
     {
-        if (values.Remove(key)) Save();
+        if (values.Remove(key)) Changed();
     }
 
     public void DeleteAll()
     {
         values.Clear();
-        Save();
+        Changed();
+    }
+
+    void Changed()
+    {
+        dirty = true;
+        if (!deferring) Save();
     }
 
     public void Save()
     {
+        dirty = false;
         if (path is null) return;
+        WriteCount++;
         var bytes = Serialize();
         var tmp = path + ".tmp";
         try

@@ -1,6 +1,9 @@
 namespace Zorvik.Engine;
 
-/// <summary>Persistent integer, float and string values by key (settings.json in the data folder).</summary>
+/// <summary>
+/// Persistent integer, float and string values by key (settings.json in the data folder). Sets made
+/// during a frame reach the file at the end of that frame; sets outside a frame reach it at once.
+/// </summary>
 public static class StoredSettings
 {
     static SettingsStore Store => EngineRuntime.Require().Settings;
@@ -15,6 +18,6 @@ public static class StoredSettings
     public static void DeleteKey(string key) => Store.Delete(key);
     public static void DeleteAll() => Store.DeleteAll();
 
-    /// <summary>Writes the file again (every set already does; kept for callers that want to be explicit).</summary>
+    /// <summary>Writes the file now, without waiting for the end of the frame.</summary>
     public static void Save() => Store.Save();
 }
