@@ -5,6 +5,9 @@ public abstract class EngineObject
 {
     static long nextId;
 
+    /// <summary>Harness only: restarts the creation counter so each test run numbers objects alike.</summary>
+    internal static void ResetClassState() => Interlocked.Exchange(ref nextId, 0);
+
     /// <summary>Creation order; used as the tie-break wherever draw or update order must be stable.</summary>
     internal readonly long Id = Interlocked.Increment(ref nextId);
 

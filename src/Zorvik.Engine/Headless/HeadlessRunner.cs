@@ -117,6 +117,7 @@ public sealed class HeadlessRunner : IDisposable
         if (disposed) return;
         disposed = true;
         Runtime.Dispose();
+        EngineRuntime.ResetClassState();
         if (ownedDataDir is not null)
         {
             try { Directory.Delete(ownedDataDir, recursive: true); }

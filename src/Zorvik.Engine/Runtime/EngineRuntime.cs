@@ -73,6 +73,13 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>The runtime that the static engine facades talk to.</summary>
     public static EngineRuntime? Current => current;
 
+    /// <summary>Harness only: forgets a disposed current runtime and resets the other class-wide engine state.</summary>
+    internal static void ResetClassState()
+    {
+        if (current is { disposed: true }) current = null;
+        if (current is null) EngineObject.ResetClassState();
+    }
+
     internal static EngineRuntime Require() =>
         current ?? throw new InvalidOperationException("No engine is running: create an EngineRuntime (or a HeadlessRunner) first.");
 
