@@ -81,9 +81,10 @@ public sealed class ZorvikWindow : Game
         drawer = new RenderListDrawer(GraphicsDevice, textures, fonts);
         input = new HostInput(engine.PendingInput);
         Window.TextInput += (_, e) => input.Typed(e.Character);
-        Activated += (_, _) => engine.Guard(() => { engine.NotifyPause(false); engine.NotifyFocus(true); }, "the focus notice");
-        Deactivated += (_, _) => engine.Guard(() => { engine.NotifyFocus(false); engine.NotifyPause(true); }, "the focus notice");
-        Exiting += (_, _) => engine.NotifyQuit();
+        // the window's notices can still arrive while it closes, after the engine is gone
+        Activated += (_, _) => engine?.Guard(() => { engine.NotifyPause(false); engine.NotifyFocus(true); }, "the focus notice");
+        Deactivated += (_, _) => engine?.Guard(() => { engine.NotifyFocus(false); engine.NotifyPause(true); }, "the focus notice");
+        Exiting += (_, _) => engine?.NotifyQuit();
 
         HasStarted = true;
         Log.Info($"zorvik {engine.Version}: window {viewport.Width}x{viewport.Height}, data folder {engine.DataDir}, content {engine.ContentDir}");
@@ -98,6 +99,12 @@ public sealed class ZorvikWindow : Game
     {
         if (engine is null || input is null)
             return;
+        if (exitRequested)
+        {
+            // a signal needs no last picture; Draw may not even run while the window is minimised
+            Exit();
+            return;
+        }
 
         var dt = (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0.0, MaxFrameDelta);
         viewport = CurrentViewport();
@@ -108,7 +115,7 @@ public sealed class ZorvikWindow : Game
         engine.Tick(dt);
 
         var now = engine.Clock.SinceStart;
-        exitAfterThisFrame = exitRequested || engine.QuitRequested || (options.ExitAfter is { } limit && now >= limit);
+        exitAfterThisFrame = engine.QuitRequested || (options.ExitAfter is { } limit && now >= limit);
         base.Update(gameTime);
     }
 
