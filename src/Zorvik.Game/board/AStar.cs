@@ -69,6 +69,10 @@ public class AStar
     public List<AStarNode> FindPath(point start, point end) =>
         FindPath(NodeAt(start, nameof(start)), NodeAt(end, nameof(end)));
 
+    /// <exception cref="ArgumentException">A cell lies off the grid.</exception>
+    public List<AStarNode> FindPath(Block start, Block end) =>
+        FindPath(NodeAt(new point(start.row, start.col), nameof(start)), NodeAt(new point(end.row, end.col), nameof(end)));
+
     AStarNode NodeAt(point p, string name) =>
         grid.GetNode(p) ?? throw new ArgumentException($"The cell {p} is not on the {grid.gridH} × {grid.gridW} grid.", name);
 

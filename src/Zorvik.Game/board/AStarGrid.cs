@@ -62,6 +62,8 @@ public class AStarGrid
 
     public AStarNode? GetNode(point p) => GetNode(p.row, p.col);
 
+    public AStarNode? GetNode(Block? block) => block is null ? null : GetNode(block.row, block.col);
+
     /// <summary>Opens a wall until <see cref="ResetTempOpen"/>; a passable or missing node is left alone.</summary>
     public void TempOpenWall(int row, int col)
     {
@@ -70,6 +72,8 @@ public class AStarGrid
         node.isWall = false;
         tempOpenList.AddLast(node);
     }
+
+    public void TempOpenWall(Block block) => TempOpenWall(block.row, block.col);
 
     /// <summary>Closes every temporarily opened wall again.</summary>
     public void ResetTempOpen()

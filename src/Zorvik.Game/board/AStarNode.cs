@@ -1,4 +1,5 @@
 using MyClass;
+using MyEnum;
 
 /// <summary>One cell of the path-search grid. The cheaper node compares greater, so it leaves the heap first.</summary>
 public class AStarNode : IComparable, IComparable<AStarNode>
@@ -32,6 +33,12 @@ public class AStarNode : IComparable, IComparable<AStarNode>
         this.col = col;
         this.isWall = isWall;
         point = new point(row, col);
+    }
+
+    /// <summary>The node of a board cell: a wall exactly when the cell is a terminal.</summary>
+    public AStarNode(Block block)
+        : this(block.row, block.col, block.type == BlockType.Hole)
+    {
     }
 
     public int costF => costG + costH;

@@ -37,6 +37,27 @@ public class Line
         this.fullLinePath = fullLinePath;
     }
 
+    /// <summary>
+    /// Whether the drawn line joins its terminals exactly along this solution path, drawn from
+    /// either terminal; joined along any other route it is complete but not really complete.
+    /// </summary>
+    public bool IsRealComplete(BlockLine blockLine)
+    {
+        ArgumentNullException.ThrowIfNull(blockLine);
+        if (!blockLine.isComplete) return false;
+        int length = blockLine.nowPathLength;
+        if (length != fullLinePath.Length) return false;
+        var drawn = blockLine.nowPath;
+        bool forwards = blockLine.curStart == startPoint;
+        if (!forwards && blockLine.curStart != endPoint) return false;
+        for (int i = 0; i < length; i++)
+        {
+            var cell = drawn[forwards ? i : length - 1 - i];
+            if (cell.row * size + cell.col != fullLinePath[i]) return false;
+        }
+        return true;
+    }
+
     static int[] ParseInterior(IReadOnlyList<string> path)
     {
         ArgumentNullException.ThrowIfNull(path);

@@ -1,0 +1,199 @@
+using MyClass;
+using MyEnum;
+
+/// <summary>The board controller's level set-up and level navigation.</summary>
+public partial class PipeLineBoardManager
+{
+    /// <summary>Sets up the level that the stored progress names and shows its display number.</summary>
+    public void LevelInit(bool isReload)
+    {
+        int display = DataManager.Instance.GetPipeLineCurLevel(out int real);
+        UpdateLevelDisplay(display);
+        LevelInit(real, isReload);
+    }
+
+    /// <summary>Sets up pack level <paramref name="level"/>: cells, lines, path search, then the opening animation.</summary>
+    public void LevelInit(int level, bool isReload)
+    {
+        // later: AnalyticsManager.LevelStart(display level)
+        BlockFactory.Instance.UpdateState();
+        var next = ReadLevel(level);
+        preLevelData = levelData;
+        levelData = next;
+        InitData(levelData);
+        SetPoints(levelData.size);
+        CreateBlocks(levelData);
+        BlockLinesInit(levelData);
+        if (aStarGrid is null || aStar is null)
+        {
+            aStarGrid = new AStarGrid(levelData);
+            aStar = new AStar(aStarGrid);
+        }
+        else
+        {
+            aStarGrid.Update(levelData);
+            aStar.Update(aStarGrid);
+        }
+        OnLevelStart(levelData.level, isReload);
+        StartAnimaPlay(levelData);
+        BlockFactory.Instance.ClearNotUse();
+    }
+
+    // Only a damaged pack has a line that cannot be parsed. Failing on it would fail every launch
+    // from then on, since the stored progress keeps naming it; pack level 1 is set up instead, as
+    // for a level beyond the pack.
+    static LevelData ReadLevel(int level)
+    {
+        try
+        {
+            return GetLevelData(level);
+        }
+        catch (Exception e) when (e is FormatException or ArithmeticException)
+        {
+            Log.Error($"LevelDataError: pack level {level} cannot be read ({e.Message}); setting up pack level 1 instead");
+            return GetLevelData(1);
+        }
+    }
+
+    void OnLevelStart(int level, bool isReload)
+    {
+        // later: GuideInit(level), the tutorial guides and the board scale of the first levels
+        // later: LevelRateInit(level) unless isReload, the rating prompt
+    }
+
+    /// <summary>
+    /// Fills the grid: terminals and pipes along every solution line, None cells everywhere else.
+    /// The grid grows by rows only when a level is bigger than the one before it.
+    /// </summary>
+    void CreateBlocks(LevelData data)
+    {
+        int size = data.size;
+        if (blocks.Count == 0)
+        {
+            for (int r = 0; r < size; r++) blocks.Add(new List<Block>(size));
+        }
+        else
+        {
+            for (int r = preLevelData.size; r < size; r++) blocks.Add(new List<Block>(size));
+            foreach (var row in blocks) row.Clear();
+        }
+        for (int r = 0; r < size; r++)
+        {
+            var row = blocks[r];
+            // Places are filled below; every one of them gets a cell before the set-up ends.
+            for (int c = 0; c < size; c++) row.Add(null!);
+        }
+
+        var factory = BlockFactory.Instance;
+        foreach (var line in data.lines)
+        {
+            Place(factory.GetHole(), line.startPoint.row, line.startPoint.col);
+            Place(factory.GetHole(), line.endPoint.row, line.endPoint.col);
+            foreach (int index in line.fullLinePath) Place(factory.GetPipe(), index / line.size, index % line.size);
+        }
+        for (int r = 0; r < size; r++)
+            for (int c = 0; c < size; c++)
+                if (blocks[r][c] is null) Place(factory.GetNone(), r, c);
+
+        TraverseBlocks(static block =>
+        {
+            if (block.type is BlockType.Hole or BlockType.Pipe) block.InitRing();
+        });
+    }
+
+    void Place(Block block, int row, int col)
+    {
+        blocks[row][col] = block;
+        BlockInit(row, col);
+    }
+
+    /// <summary>Puts the cell at (row, col) on its position with the cells' scale.</summary>
+    public void BlockInit(int row, int col)
+    {
+        var block = blocks[row][col];
+        block.Transform.Position = points![row][col].blockPos;
+        block.Transform.LocalScale = BlockScale;
+        block.row = row;
+        block.col = col;
+    }
+
+    /// <summary>One line per solution line, coloured, each owning its two terminals.</summary>
+    void BlockLinesInit(LevelData data)
+    {
+        // later: destroy each old line's dotted guide (tutorial guides)
+        blockLines.Clear();
+        foreach (var line in data.lines) blockLines.Add(new BlockLine(line, LineColor.Red));
+        ColorInit(data);
+        foreach (var line in blockLines)
+        {
+            line.curStartBlock.formBlockLine = line;
+            line.curEndBlock.formBlockLine = line;
+        }
+    }
+
+    /// <summary>Line i takes colour i of the colours drawn for the level's line count.</summary>
+    void ColorInit(LevelData data)
+    {
+        var colors = ColorConfigClass.GetRandomLineColorConfig(data.lineCount);
+        int count = Math.Min(colors.Count, blockLines.Count);
+        // More lines than colours: the rest keep the colour they were made with.
+        if (count < blockLines.Count) Log.Error("CreateColorError");
+        for (int i = 0; i < count; i++) blockLines[i].color = colors[i];
+    }
+
+    /// <summary>Sets up the level that the stored progress names now, as a new arrival.</summary>
+    public void NextLevel() => LevelInit(false);
+
+    /// <summary>Starts the current level again after the board has faded out; only while waiting for input.</summary>
+    public void ReLoadLevel()
+    {
+        if (curBoardState != BoardState.Wait) return;
+        EndAnimaPlay(() =>
+        {
+            ShareClass.closeIO = false;
+            ClearFlashCache();
+            LevelInit(true);
+        });
+    }
+
+    /// <summary>Jumps to display level <paramref name="level"/> (1 to 9999) without the closing animation.</summary>
+    public void TryGotoLevel(int level)
+    {
+        if (curBoardState != BoardState.Wait)
+        {
+            TextPrompt("游戏正在操作无法跳转");
+            return;
+        }
+        if (level < 1 || level > DataManager.levelLimit)
+        {
+            TextPrompt(string.Format("超出关卡范围,范围为1到{0}", DataManager.levelLimit));
+            return;
+        }
+        // A flash still running on the last edited line would go on over the new level's cells.
+        ClearFlashCache();
+        UpdateLevelDisplay(level);
+        var data = DataManager.Instance;
+        data.TrySetPipeLineCurLevel(level);
+        LevelInit(data.GetPipeLineRealLevel(level), false);
+    }
+
+    /// <summary>The display level.</summary>
+    public int GetCurLevel() => DataManager.Instance.GetPipeLineCurLevel();
+
+    /// <summary>Advances the stored progress by one level.</summary>
+    public void UpdateCurLevel() => DataManager.Instance.UpdatePipeLineCurLevel();
+
+    /// <summary>Clears every line of the level.</summary>
+    public void ClearLevel()
+    {
+        foreach (var line in blockLines) line.Clear();
+    }
+
+    /// <summary>The number of playable cells: every solution path with its terminals.</summary>
+    public int PointCount()
+    {
+        int count = 0;
+        foreach (var line in blockLines) count += line.pathLength;
+        return count;
+    }
+}
