@@ -1,0 +1,222 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using MyClass;
+using MyEnum;
+
+/// <summary>
+/// What the board shows around the puzzle: the opening sweep in which the cells pop in wave by
+/// wave, the closing fade, and the shop's theme, background and the level caption.
+/// </summary>
+public partial class PipeLineBoardManager
+{
+    /// <summary>Default of <see cref="blockFlashDuraitionTime"/>, also used by a cell on no board.</summary>
+    public const float DefaultFlashDuration = 0.2f;
+
+    /// <summary>Seconds of the cells' fade-out when the board closes.</summary>
+    public const float EndFadeDuration = 0.3f;
+
+    public float blockFlashDuraitionTime = DefaultFlashDuration;
+    public float blockFlashOffestTime = 0.05f;
+    public float blockStartAnimaTime = 0.15f;
+    public float blockAnimaDelay = 0.08f;
+    public Ease blockFlashEase = Ease.Linear;
+    public Ease playAnimaEase = Ease.Linear;
+    public Ease EndFadeEase = Ease.Linear;
+
+    /// <summary>Invoked when an opening animation has finished.</summary>
+    public Action? onStartAnimaEnd;
+
+    /// <summary>The running sweep of the opening, or none.</summary>
+    public Coroutine? startAnimaCoro;
+
+    /// <summary>Draws an int from min (inclusive) to max (exclusive) for the sweep choice; tests put a fixed one here.</summary>
+    internal Func<int, int, int> animaRandom = new SubtractiveRandom(Environment.TickCount).Next;
+
+    // From the opening's start until its completion has run or it was stopped. The sweep routine
+    // forgets itself once its last wave has started, but the last pop-ins still carry the completion.
+    bool startAnimaPending;
+
+    /// <summary>Locks input and pops the cells in; when the last cell is in, the board waits for input.</summary>
+    public void StartAnimaPlay(LevelData data)
+    {
+        ChangeState(BoardState.None);
+        ShareClass.closeIO = true;
+        startAnimaPending = true;
+        RandomBlockTraverse(() =>
+        {
+            startAnimaPending = false;
+            ChangeState(BoardState.Wait);
+            ShareClass.closeIO = false;
+            onStartAnimaEnd?.Invoke();
+            OnStartAnimaEnd(data);
+        });
+    }
+
+    /// <summary>Runs the corner sweep two times in five and the line sweep otherwise.</summary>
+    public void RandomBlockTraverse(Action callBack)
+    {
+        int r = animaRandom(1, 101);
+        var sweep = r > 60 ? CornerSweep(callBack) : LineSweep(callBack);
+        var handle = StartCoroutine(sweep);
+        // A one-wave board finishes the routine inside StartCoroutine; keep no handle to it then.
+        startAnimaCoro = handle.IsDone ? null : handle;
+    }
+
+    IEnumerator LineSweep(Action callBack)
+    {
+        int n = levelData.size;
+        // 0: columns left to right, 1: columns right to left, 2: rows bottom to top.
+        int a = animaRandom(0, 3);
+        for (int w = 0; w < n; w++)
+        {
+            for (int k = 0; k < n; k++)
+            {
+                int row = a == 2 ? n - 1 - w : k;
+                int col = a == 0 ? w : a == 1 ? n - 1 - w : k;
+                PopIn(row, col, w == n - 1 && k == n - 1 ? callBack : null);
+            }
+            if (w < n - 1) yield return new WaitForSeconds(blockAnimaDelay);
+        }
+        startAnimaCoro = null;
+    }
+
+    IEnumerator CornerSweep(Action callBack)
+    {
+        int n = levelData.size;
+        bool fromTop = animaRandom(0, 2) == 0;
+        bool fromLeft = animaRandom(0, 2) == 0;
+        int r0 = fromTop ? 0 : n - 1, c0 = fromLeft ? 0 : n - 1;
+        int dr = fromTop ? 1 : -1, dc = fromLeft ? 1 : -1;
+        for (int i = 0; i < n; i++)
+        {
+            // The square ring at distance i from the start corner, its corner cell last.
+            for (int k = 0; k < i; k++) PopIn(r0 + k * dr, c0 + i * dc, null);
+            for (int k = 0; k < i; k++) PopIn(r0 + i * dr, c0 + k * dc, null);
+            PopIn(r0 + i * dr, c0 + i * dc, i == n - 1 ? callBack : null);
+            if (i < n - 1) yield return new WaitForSeconds(blockAnimaDelay);
+        }
+        startAnimaCoro = null;
+    }
+
+    void PopIn(int row, int col, Action? callBack)
+    {
+        if (TryGetBlock(row, col, out var block)) StartAnimation_1(block, callBack);
+        else callBack?.Invoke();
+    }
+
+    /// <summary>Shows a cell and grows it from nothing to the cells' scale.</summary>
+    public void StartAnimation_1(Block block, Action? callBack)
+    {
+        block.GameObject.SetActive(true);
+        var t = block.Transform;
+        Tweens.Kill(t);
+        var target = BlockScale;
+        if (points is not null && block.row < points.Count && block.col < points[block.row].Count)
+            t.Position = points[block.row][block.col].blockPos;
+        t.LocalScale = Vector3.Zero;
+        t.TweenScale(target, blockStartAnimaTime).SetEase(playAnimaEase).OnComplete(() =>
+        {
+            t.LocalScale = target;
+            callBack?.Invoke();
+        });
+    }
+
+    /// <summary>
+    /// Ends an opening early (the screen size changed): the board waits for input at once, and the
+    /// cells stop growing. The rescale that follows gives every cell its full size.
+    /// </summary>
+    public void StopStartAnima()
+    {
+        if (startAnimaPending)
+        {
+            if (startAnimaCoro is not null) StopCoroutine(startAnimaCoro);
+            startAnimaCoro = null;
+            startAnimaPending = false;
+            ChangeState(BoardState.Wait);
+            ShareClass.closeIO = false;
+            // Cells the sweep had not reached yet would otherwise stay hidden for the whole level.
+            TraverseBlocks(ShowUnstartedBlock);
+        }
+        TraverseBlocks(KillScaleTweens);
+    }
+
+    void ShowUnstartedBlock(Block block)
+    {
+        if (block.GameObject.ActiveSelf) return;
+        block.GameObject.SetActive(true);
+        if (points is not null && block.row < points.Count && block.col < points[block.row].Count)
+            block.Transform.Position = points[block.row][block.col].blockPos;
+        block.Transform.LocalScale = BlockScale;
+    }
+
+    static void KillScaleTweens(Block block) => Tweens.Kill(block.Transform);
+
+    /// <summary>Locks input and fades every cell out; <paramref name="callBack"/> runs once, when the last fade has ended.</summary>
+    public void EndAnimaPlay(Action? callBack)
+    {
+        ShareClass.closeIO = true;
+        ChangeState(BoardState.None);
+        int n = levelData.size;
+        int remaining = n * n;
+        if (remaining == 0)
+        {
+            callBack?.Invoke();
+            return;
+        }
+        // Every cell counts, sprites or not (an empty square calls back at once), so the last to end calls on.
+        void OneDone()
+        {
+            if (--remaining == 0) callBack?.Invoke();
+        }
+        TraverseBlocks(block => block.FadeOut(EndFadeDuration, OneDone));
+    }
+
+    /// <summary>Stops a completion flash still running on the line last edited.</summary>
+    public void ClearFlashCache()
+    {
+        var line = curEditBlockLine;
+        if (line?.flashCoro is not { } flash) return;
+        flash.Owner.StopCoroutine(flash);
+        line.flashCoro = null;
+    }
+
+    /// <summary>The current theme's board picture on the frame; with <paramref name="blocksAlso"/> empty cells take its colour.</summary>
+    public void UpdateTheme(bool blocksAlso)
+    {
+        var frame = boardFrameSprite;
+        if (frame.ActiveInHierarchy && frame.GetComponent<SpriteRenderer>() is { } picture)
+            picture.Sprite = SpriteManager.GetCurBoardSprite();
+        if (blocksAlso) TraverseBlocks(UpdateBlockTheme);
+    }
+
+    static void UpdateBlockTheme(Block block) => block.UpdateTheme();
+
+    /// <summary>The chosen background picture, and the caption colours that go with it.</summary>
+    public void UpdateBackGround()
+    {
+        if (gameBackGround.GetComponent<SpriteRenderer>() is { } picture)
+            picture.Sprite = SpriteManager.GetCurBGSprite();
+        UpdateLevelFont(DataManager.Instance.GetCurItem(ItemType.BG));
+    }
+
+    /// <summary>The caption reads "Level 12" for level 12.</summary>
+    public void UpdateLevelDisplay(int level)
+    {
+        levelText.Value = "Level " + level.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Caption colours of a background; a name not in the table leaves them as they are.</summary>
+    public void UpdateLevelFont(string back)
+    {
+        if (!ColorConfigClass.TryGetLevelTextColor(back, out var colors)) return;
+        // later: the caption's gradient (bottom, top) and outline effects, once the text element has them
+        levelText.Color = colors.topColor;
+    }
+
+    /// <summary>Called when an opening has finished.</summary>
+    public void OnStartAnimaEnd(LevelData data)
+    {
+        // later: the tutorial line guides (LineGuideInit with data.level)
+    }
+}

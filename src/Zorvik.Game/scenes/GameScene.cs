@@ -1,0 +1,77 @@
+using System.Numerics;
+
+/// <summary>
+/// The game scene "Game": the background picture, the board frame, the cells' parent, the pointer
+/// marker with its ripple, the level caption at the top and the row of main buttons at the bottom,
+/// and the board controller with its screen watcher.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = ShareKey.Game;
+    public const float CameraHalfHeight = 10f;
+
+    /// <summary>Seen around the background picture on screens wider than it.</summary>
+    public static readonly Color ClearColor = Color.FromRgba(0x10, 0x14, 0x20);
+
+    public const string GameCanvas = "GameCanvas";
+
+    public static void Register() => Scenes.Register(Name, Build);
+
+    static void Build(Scene scene)
+    {
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.OrthographicSize = CameraHalfHeight;
+        camera.BackgroundColor = ClearColor;
+
+        var background = SceneBuild.Registered(new GameObject(ShareKey.GameBG));
+        background.AddComponent<SpriteRenderer>().SortingOrder = SceneBuild.BackgroundOrder;
+
+        // The frame is a child of the board's background object, so scaling the board scales the frame.
+        var boardBG = SceneBuild.Registered(new GameObject(ShareKey.GameBoardBG));
+        var frame = SceneBuild.SpriteChild(boardBG, PipeLineBoardManager.BoardFrameName, null, SceneBuild.BoardFrameOrder);
+        SceneBuild.Registered(frame.GameObject);
+
+        SceneBuild.Registered(new GameObject(ShareKey.BlockCollection));
+
+        var markers = new GameObject("MousePointRoot");
+        var ripple = SceneBuild.SpriteChild(markers, "Ripple", "Sprite/Cell/Ripple", SceneBuild.RippleOrder);
+        var pointer = SceneBuild.SpriteChild(markers, ShareKey.MousePoint, "Sprite/Cell/Pointer", SceneBuild.PointerOrder);
+        SceneBuild.Registered(pointer.GameObject);
+        var mousePoint = pointer.GameObject.AddComponent<MousePoint>();
+        mousePoint.exT = ripple.Transform;
+        // Quicker than the component's defaults: the marker must keep up with a finger.
+        mousePoint.duraitionTime = 0.2f;
+        mousePoint.exDuraitionTime = 0.25f;
+        mousePoint.exDuraitionTime2 = 0.35f;
+        pointer.Transform.LocalScale = Vector3.Zero;
+        ripple.Transform.LocalScale = Vector3.Zero;
+
+        BuildCanvas();
+
+        // The screen watcher scales the board before the board sets up its first level, so that
+        // level is laid out for the screen it opens on.
+        var boardObj = new GameObject("PipeLineBoard");
+        var scaleControl = boardObj.AddComponent<BoardScaleControl>();
+        scaleControl.board = boardObj.AddComponent<PipeLineBoardManager>();
+    }
+
+    static void BuildCanvas()
+    {
+        var canvasObj = SceneBuild.Registered(GameObject.CreateUi(GameCanvas));
+        canvasObj.AddComponent<Canvas>().MatchWidthOrHeight = 0f;
+
+        var caption = SceneBuild.Registered(SceneBuild.UiChild(canvasObj, ShareKey.LevelText));
+        var rect = caption.RectTransform!;
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(1f, 1f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.SizeDelta = new Vector2(0f, 170f);
+        rect.AnchoredPosition = new Vector2(0f, -170f);
+        var text = caption.AddComponent<Text>();
+        text.FontSize = 120f;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Color.White;
+
+        GameMainButtons.Build(canvasObj);
+    }
+}

@@ -1,0 +1,20 @@
+/// <summary>Template "Prefabs/Block/Pipe": background, the three pieces on the turning holder, and the two owned rings.</summary>
+public static class PrefabsBlockPipe
+{
+    public const string Path = ShareKey.PipePath;
+
+    public static void Register() => Resources.RegisterTemplate(Path, Build);
+
+    public static GameObject Build()
+    {
+        var cell = new GameObject("Pipe");
+        SceneBuild.SpriteChild(cell, Block.BGPath, SceneBuild.CellBackgroundSprite, SceneBuild.CellBackgroundOrder);
+        var rotPoint = SceneBuild.Child(cell, ShareKey.BlockRotPointPath);
+        SceneBuild.SpriteChild(rotPoint, ShareKey.HalfStraightPipe, null, SceneBuild.PieceOrder, active: false);
+        SceneBuild.SpriteChild(rotPoint, ShareKey.FullStraightPipe, null, SceneBuild.PieceOrder, active: false);
+        SceneBuild.SpriteChild(rotPoint, ShareKey.NotStraightPipe, null, SceneBuild.PieceOrder, active: false);
+        SceneBuild.Rings(cell);
+        cell.AddComponent<Pipe>();
+        return cell;
+    }
+}
