@@ -193,6 +193,37 @@ public class BlockDrawingTests : BlockTestBase
         Assert.Empty(none.GetComponentsInChildren<SpriteRenderer>(includeInactive: true));
     }
 
+    [Fact]
+    public void OnTheBoardEachCellLinksTheRingsOfItsLeftAndUpperNeighbours()
+    {
+        var board = LoadBoard(RowsLevel(3, firstRow: 1));
+        Block At(int r, int c) => PipeLineBoardManager.GetBlock(new MyClass.point(r, c))!;
+
+        Assert.Same(At(1, 0).rightRing, At(1, 1).leftRing);
+        Assert.Same(At(1, 1).downRing, At(2, 1).upRing);
+        Assert.Null(At(1, 1).upRing); // the square above is empty
+        Assert.Null(At(1, 0).leftRing);
+
+        var line = board.blockLines[0];
+        var terminal = (Hole)At(1, 0);
+        Assert.Same(line, terminal.formBlockLine);
+        Assert.Equal(line.color, terminal.curColor);
+        Assert.EndsWith($"{line.color}0.png", SpritePath(terminal.hole));
+    }
+
+    [Fact]
+    public void WallAndNotWallSetTheCellsSearchNode()
+    {
+        LoadBoard(RowsLevel(3));
+        var cell = PipeLineBoardManager.GetBlock(new MyClass.point(1, 1))!;
+        var node = PipeLineBoardManager.GetNode(cell)!;
+
+        cell.Wall();
+        Assert.True(node.isWall);
+        cell.NotWall();
+        Assert.False(node.isWall);
+    }
+
     static void AssertPipe(Pipe cell, float angle, Piece piece, string rings)
     {
         Assert.Equal(Turn(angle), Turn(cell.rotPoint!.LocalEulerAngles.Z), 3);

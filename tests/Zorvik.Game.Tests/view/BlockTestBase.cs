@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using MyClass;
 using MyEnum;
 using Zorvik.Engine;
 using Zorvik.Engine.Headless;
@@ -20,6 +21,39 @@ public abstract class BlockTestBase : GameTestBase
     // Found from this source file, so the tests read the committed art wherever the build output goes.
     protected static string RepoContent([CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "content"));
+
+    /// <summary>
+    /// A level line whose solution lines are the board's rows from <paramref name="firstRow"/> down,
+    /// each run from its left to its right end; the rows above stay empty squares.
+    /// </summary>
+    protected static string RowsLevel(int size, int firstRow = 0)
+    {
+        var fields = new List<string> { "0", size.ToString(), "0", "0", "0" };
+        for (int r = firstRow; r < size; r++)
+            fields.Add(string.Join(",", Enumerable.Range(r * size, size)));
+        return string.Join(";", fields);
+    }
+
+    /// <summary>Loads the levels into the store, opens the game scene on pack level 1 and lets its opening run out.</summary>
+    protected PipeLineBoardManager LoadBoard(params string[] levels) => LoadBoard(true, levels);
+
+    protected PipeLineBoardManager LoadBoard(bool waitForOpening, params string[] levels)
+    {
+        PipeLineBoardManager.LoadLevelsData(string.Join("\n", levels));
+        Scenes.Load(GameScene.Name);
+        Step();
+        var board = GameObject.FindAnyObjectByType<PipeLineBoardManager>()!;
+        Assert.NotNull(board);
+        if (waitForOpening) FinishOpening(board);
+        return board;
+    }
+
+    protected void FinishOpening(PipeLineBoardManager board) =>
+        Assert.True(Runner.StepUntil(() => board.curBoardState == BoardState.Wait, 300), "the opening never ended");
+
+    /// <summary>The cells under the cells' parent that are not being destroyed.</summary>
+    protected static int LiveCells() =>
+        GlobalGameObjManager.GetObj(ShareKey.BlockCollection).GetComponentsInChildren<Block>(includeInactive: true).Length;
 
     protected static T Make<T>(int row, int col) where T : Block
     {
