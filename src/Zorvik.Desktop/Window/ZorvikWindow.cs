@@ -90,8 +90,7 @@ public sealed class ZorvikWindow : Game
         Log.Info($"zorvik {engine.Version}: window {viewport.Width}x{viewport.Height}, data folder {engine.DataDir}, content {engine.ContentDir}");
         engine.Guard(() =>
         {
-            PlaceholderScene.Register();
-            Scenes.Load(PlaceholderScene.Name);
+            Scenes.Load(GameStartup.Start());
         }, "the start scene");
     }
 
