@@ -104,25 +104,31 @@ public partial class PipeLineBoardManager
 
     void EditAction()
     {
+        if (ReleaseMissed())
+        {
+            ChangeState(BoardState.Wait);
+            return;
+        }
         if (TryGetMouseBlock(out var cell))
         {
             curMouseBlock = cell;
             if (curMouseBlock != preMouseBlock) OnEditMouseBlockChange(curMouseBlock);
             preMouseBlock = curMouseBlock;
         }
-        if (ButtonReleased()) ChangeState(BoardState.Wait);
+        if (Input.PointerUp) ChangeState(BoardState.Wait);
         mousePoint.Move();
     }
 
     void NoneEditAction()
     {
-        if (ButtonReleased()) ChangeState(BoardState.Wait);
+        if (Input.PointerUp || ReleaseMissed()) ChangeState(BoardState.Wait);
         mousePoint.Move();
     }
 
     // A release can go unseen (pressed and released within one frame, released while a dialog
-    // held the board, outside the window): a button no longer held ends the drag all the same.
-    static bool ButtonReleased() => Input.PointerUp || !Input.PointerHeld;
+    // held the board or outside the window): a button no longer held ends the drag all the same,
+    // before the cell under a mouse that nobody holds is handed to the line.
+    static bool ReleaseMissed() => !Input.PointerHeld && !Input.PointerUp;
 
     /// <summary>Ends a drag under way as a release would.</summary>
     void EndDrag()
