@@ -31,7 +31,17 @@ public sealed class HeadlessRunner : IDisposable
             DurableSettings = false,
             DeterministicReads = true,
         });
+        Audio = new RecordingAudioOutput(Runtime);
+        Runtime.AudioOutput = Audio;
+        Device = new RecordingDeviceHost();
+        Runtime.DeviceHost = Device;
     }
+
+    /// <summary>Every one-shot played, with its clip, final volume and start time.</summary>
+    public RecordingAudioOutput Audio { get; }
+
+    /// <summary>Every vibration, opened address and screenshot asked for.</summary>
+    public RecordingDeviceHost Device { get; }
 
     public EngineRuntime Runtime { get; }
     public float FrameTime { get; }

@@ -15,6 +15,19 @@ public sealed class Camera : Behaviour
     /// <summary>The first active, enabled camera (in creation order), or null.</summary>
     public static Camera? Main => EngineRuntime.Require().Rendering.MainCamera;
 
+    /// <summary>Width over height of the screen the camera draws on.</summary>
+    public float Aspect
+    {
+        get
+        {
+            var rt = EngineRuntime.Require();
+            return rt.ScreenWidth / (float)rt.ScreenHeight;
+        }
+    }
+
+    /// <summary>Half the visible width in world units: narrower windows see less to the sides.</summary>
+    public float OrthographicHalfWidth => OrthographicSize * Aspect;
+
     internal float PixelsPerUnit(int screenHeight) => OrthographicSize > 0 ? screenHeight / (2f * OrthographicSize) : 1f;
 
     /// <summary>Screen pixels (origin bottom-left, y up, as <see cref="Input.PointerPosition"/>) to world; z is kept as a distance from the camera.</summary>

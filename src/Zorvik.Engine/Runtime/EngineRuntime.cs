@@ -92,6 +92,20 @@ public sealed class EngineRuntime : IDisposable
     internal ResourceStore Resources { get; }
     internal RenderingSystem Rendering { get; }
     internal DataFolderReader DataFolder { get; }
+    internal AudioSystem Audio { get; } = new();
+
+    /// <summary>Where one-shots are heard; none plays nothing. The host sets its sound device here.</summary>
+    public IAudioOutput? AudioOutput
+    {
+        get => Audio.Output;
+        set => Audio.Output = value;
+    }
+
+    /// <summary>Rumble, web handler and screen capture; none ignores the requests.</summary>
+    public IDeviceHost? DeviceHost { get; set; }
+
+    /// <summary>Seconds of frame time since the start, as the engine's clock reads it.</summary>
+    public double TimeSinceStart => Clock.SinceStart;
 
     public string DataDir { get; }
     public string ContentDir => DataFolder.Root;
