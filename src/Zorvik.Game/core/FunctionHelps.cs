@@ -1,3 +1,5 @@
+using System.Numerics;
+
 /// <summary>Stateless helpers: list access with fixed bounds rules, the colour shuffle, and scene-tree shortcuts.</summary>
 public static class FunctionHelps
 {
@@ -58,4 +60,7 @@ public static class FunctionHelps
     /// <summary>The object's T, added first if it has none.</summary>
     public static T RequireComponent<T>(GameObject obj) where T : Component, new() =>
         obj.GetComponent<T>() ?? obj.AddComponent<T>();
+
+    /// <summary>Appends one point to a polyline: its count grows by one and the new last point is <paramref name="position"/>.</summary>
+    public static void AddPoint(LineRenderer lineRenderer, Vector3 position) => lineRenderer.AddPosition(position);
 }
