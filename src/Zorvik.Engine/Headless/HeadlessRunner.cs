@@ -20,9 +20,10 @@ public sealed class HeadlessRunner : IDisposable
             ownedDataDir = Path.Combine(Path.GetTempPath(), "zorvik-test-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(ownedDataDir);
         }
+        var content = options.ContentDir ?? FindContentDir();
         Runtime = new EngineRuntime(new EngineOptions
         {
-            ContentDir = options.ContentDir ?? FindContentDir(),
+            ContentDir = content,
             DataDir = options.DataDir ?? ownedDataDir,
             ScreenWidth = options.ScreenWidth,
             ScreenHeight = options.ScreenHeight,
@@ -30,6 +31,8 @@ public sealed class HeadlessRunner : IDisposable
             EchoLogToStderr = options.EchoLogToStderr,
             DurableSettings = false,
             DeterministicReads = true,
+            // Texts lay out on the bundled fonts, as in the window; a content folder without them measures approximately.
+            TextMeasurer = FontTextMeasurer.FromContent(content),
         });
         Audio = new RecordingAudioOutput(Runtime);
         Runtime.AudioOutput = Audio;

@@ -26,7 +26,9 @@ public struct DrawCommand
     /// <summary>The texture repeats where the source runs past its edges (tiled dotted lines).</summary>
     public bool Wrap;
 
-    // Text
+    // Text: the interface emits one command per colour run per line, already placed (Position is the
+    // run's top-left after the element's transform), sized (FontSize at the canvas scale, Scale the
+    // element's own scale) and faded (Color.A, OutlineColor.A carry the group opacity). The host draws it as is.
     public string? FontKey;
 
     /// <summary>Font size in screen pixels.</summary>

@@ -4,7 +4,8 @@ namespace Zorvik.Engine;
 
 /// <summary>
 /// Root of interface elements. Its rectangle covers the screen in canvas units (bottom-left origin,
-/// y up), scaled from the reference resolution by matching width, height or a blend of both.
+/// y up), scaled from the reference resolution by matching width, height or a blend of both; a
+/// <see cref="CanvasScaler"/> on the same object, when enabled, decides the scale instead.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -25,6 +26,7 @@ public sealed class Canvas : Behaviour
             Log.Error($"Canvas on '{Name}' needs an interface object (GameObject.CreateUi); it will draw nothing.");
         var rt = gameObject.runtime;
         UpdateLayout(rt.ScreenWidth, rt.ScreenHeight);
+        PointerDispatcher.For(rt);
     }
 
     public static float ComputeScale(Vector2 reference, float match, int width, int height)
@@ -38,7 +40,10 @@ public sealed class Canvas : Behaviour
     internal void UpdateLayout(int width, int height)
     {
         if (gameObject.RectTransform is not { } r) return;
-        ScaleFactor = ComputeScale(ReferenceResolution, MatchWidthOrHeight, width, height);
+        var scaler = gameObject.GetComponent<CanvasScaler>();
+        ScaleFactor = scaler is { Enabled: true }
+            ? scaler.ScaleFor(width, height)
+            : ComputeScale(ReferenceResolution, MatchWidthOrHeight, width, height);
         r.AnchorMin = Vector2.Zero;
         r.AnchorMax = Vector2.Zero;
         r.Pivot = Vector2.Zero;

@@ -10,4 +10,13 @@ public interface ITextMeasurer
 
     /// <summary>Distance between the tops of two lines.</summary>
     float LineHeight(string fontKey, float pixelSize);
+
+    /// <summary>
+    /// The pen position after each character of one line, as the line is drawn from its left edge
+    /// (the last value is the line's width). The fallback measures every prefix; real measurers walk once.
+    /// </summary>
+    void MeasurePens(string fontKey, float pixelSize, ReadOnlySpan<char> text, Span<float> penAfter)
+    {
+        for (int i = 0; i < text.Length; i++) penAfter[i] = Measure(fontKey, pixelSize, text[..(i + 1)]).X;
+    }
 }
