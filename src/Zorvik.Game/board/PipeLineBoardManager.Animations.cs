@@ -210,9 +210,17 @@ public partial class PipeLineBoardManager
     public void UpdateLevelFont(string back)
     {
         if (!ColorConfigClass.TryGetLevelTextColor(back, out var colors)) return;
-        // later: the caption's gradient (bottom, top) and outline effects, once the text element has them
-        levelText.Color = colors.topColor;
+        if (levelText.GetComponent<VerticalGradient>() is { } gradient)
+        {
+            gradient.BottomColor = To8Bit(colors.buttomColor);
+            gradient.TopColor = To8Bit(colors.topColor);
+        }
+        if (levelText.GetComponent<Outline>() is { } outline) outline.EffectColor = To8Bit(colors.outlineColor);
     }
+
+    // The caption effects take colours of 8 bits a channel, as the table was written.
+    static Color To8Bit(Color c) => Color.FromRgba(
+        (byte)MathF.Round(c.R * 255f), (byte)MathF.Round(c.G * 255f), (byte)MathF.Round(c.B * 255f), (byte)MathF.Round(c.A * 255f));
 
     /// <summary>Called when an opening has finished.</summary>
     public void OnStartAnimaEnd(LevelData data)

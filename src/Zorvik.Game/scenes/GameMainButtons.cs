@@ -5,9 +5,11 @@ internal static class GameMainButtons
 {
     public const float ButtonSize = 170f;
     public const float Spacing = 40f;
-    public const float RowCentreY = 260f;
+    public const float RowCentreY = 230f;
 
-    public static readonly string[] Sprites =
+    public static readonly string[] Names = { "SettingBtn", "ShopBtn", "TipsBtn", "ResetBtn", "RateBtn" };
+
+    static readonly string[] Sprites =
     {
         "Sprite/UI/ButtonSettings", "Sprite/UI/ButtonShop", "Sprite/UI/ButtonHint", "Sprite/UI/ButtonReset", "Sprite/UI/ButtonRate",
     };
@@ -19,8 +21,36 @@ internal static class GameMainButtons
         rect.AnchorMin = new Vector2(0.5f, 0f);
         rect.AnchorMax = new Vector2(0.5f, 0f);
         rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = new Vector2(Sprites.Length * ButtonSize + (Sprites.Length - 1) * Spacing, ButtonSize);
+        float width = Names.Length * ButtonSize + (Names.Length - 1) * Spacing;
+        rect.SizeDelta = new Vector2(width, ButtonSize);
         rect.AnchoredPosition = new Vector2(0f, RowCentreY);
+
+        var buttons = new Button[Names.Length];
+        for (int i = 0; i < Names.Length; i++)
+        {
+            var obj = SceneBuild.UiChild(row, Names[i]);
+            var r = obj.RectTransform!;
+            r.AnchorMin = new Vector2(0f, 0.5f);
+            r.AnchorMax = new Vector2(0f, 0.5f);
+            r.Pivot = new Vector2(0.5f, 0.5f);
+            r.SizeDelta = new Vector2(ButtonSize, ButtonSize);
+            r.AnchoredPosition = new Vector2(ButtonSize / 2f + i * (ButtonSize + Spacing), 0f);
+            var image = obj.AddComponent<Image>();
+            image.Sprite = Resources.LoadSprite(Sprites[i]);
+            var button = obj.AddComponent<Button>();
+            button.TargetGraphic = image;
+            buttons[i] = button;
+        }
+
+        // later: settings, shop, hint and rate through the game scene's controller, each with the click sound
+        // later: the reset through the game scene's controller, with the click sound
+        buttons[3].OnClick.AddListener(OnResetBtnClick);
         return row;
+    }
+
+    static void OnResetBtnClick()
+    {
+        if (ShareClass.closeIO) return;
+        PipeLineBoardManager.Instance?.ReLoadLevel();
     }
 }

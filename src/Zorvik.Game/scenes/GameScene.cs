@@ -71,6 +71,9 @@ public static class GameScene
         text.FontSize = 120f;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = Color.White;
+        // The background's entry of the caption table colours both effects.
+        caption.AddComponent<VerticalGradient>();
+        caption.AddComponent<Outline>().EffectDistance = 5f;
 
         GameMainButtons.Build(canvasObj);
     }

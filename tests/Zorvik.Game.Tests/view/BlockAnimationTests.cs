@@ -225,14 +225,36 @@ public class BlockAnimationTests : BlockTestBase
         board.UpdateLevelDisplay(12);
         Assert.Equal("Level 12", board.levelText.Value);
 
-        board.levelText.Color = Color.Red;
+        var gradient = board.levelText.GetComponent<VerticalGradient>()!;
+        var outline = board.levelText.GetComponent<Outline>()!;
+        gradient.TopColor = Color.Red;
         board.UpdateLevelFont("No Such Place");
-        Assert.Equal(Color.Red, board.levelText.Color);
+        Assert.Equal(Color.Red, gradient.TopColor);
 
         DataManager.Instance.SetCurItem(ItemType.BG, 3);
         board.UpdateBackGround();
-        Assert.Equal(ColorConfigClass.textColorDic["Ocean"].topColor, board.levelText.Color);
+        var ocean = ColorConfigClass.textColorDic["Ocean"];
+        AssertColor(ocean.topColor, gradient.TopColor);
+        AssertColor(ocean.buttomColor, gradient.BottomColor);
+        AssertColor(ocean.outlineColor, outline.EffectColor);
         Assert.Equal("Sprite/BackGround/Ocean.png", board.gameBackGround.GetComponent<SpriteRenderer>()!.Sprite!.TextureKey);
+    }
+
+    [Fact]
+    public void TheResetButtonReloadsTheLevelUnlessInputIsLocked()
+    {
+        var board = LoadBoard(RowsLevel(3));
+        var reset = GlobalGameObjManager.GetObj(ShareKey.GameMainBtn).Transform.Find("ResetBtn")!.GetComponent<Button>()!;
+
+        ShareClass.closeIO = true;
+        reset.OnClick.Invoke();
+        Assert.Equal(BoardState.Wait, board.curBoardState);
+
+        ShareClass.closeIO = false;
+        reset.OnClick.Invoke();
+        Assert.Equal(BoardState.None, board.curBoardState);
+        Runner.StepSeconds(0.35f);
+        FinishOpening(board);
     }
 
     [Fact]
