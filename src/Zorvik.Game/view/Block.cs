@@ -300,6 +300,18 @@ public abstract class Block : Behaviour
 
     // ---- helpers for the kinds ----
 
+    /// <summary>What a drawable cell's reset clears: its line, its links to neighbour rings and any fade.</summary>
+    protected void ResetDrawnCell()
+    {
+        formBlockLine = null;
+        formIdx = -1;
+        otherLine = null;
+        upRing = null;
+        leftRing = null;
+        SpritesDoKill();
+        SetFade(1f);
+    }
+
     protected SpriteRenderer? FindSprite(string path) => Transform.Find(path)?.GetComponent<SpriteRenderer>();
 
     protected static void SetShown(SpriteRenderer? sprite, bool shown)

@@ -66,13 +66,7 @@ public class Hole : Block
 
     public override void Reset()
     {
-        formBlockLine = null;
-        formIdx = -1;
-        otherLine = null;
-        upRing = null;
-        leftRing = null;
-        SpritesDoKill();
-        SetFade(1f);
+        ResetDrawnCell();
         HideTipMark();
     }
 }

@@ -67,13 +67,7 @@ public class Pipe : Block
 
     public override void Reset()
     {
-        formBlockLine = null;
-        formIdx = -1;
-        otherLine = null;
-        upRing = null;
-        leftRing = null;
-        SpritesDoKill();
-        SetFade(1f);
+        ResetDrawnCell();
     }
 
     /// <summary>Shows one piece and hides the other two; none hides all three.</summary>
