@@ -77,6 +77,7 @@ public class CommandLineTests : IDisposable
     [InlineData("--exit-after NaN", "--exit-after")]
     [InlineData("--content /no/such/folder/anywhere", "/no/such/folder/anywhere")]
     [InlineData("--script /no/such/script.txt", "/no/such/script.txt")]
+    [InlineData("--scene nowhere", "render-test")]
     public void BadCommandLinesStopWithUsageError(string line, string named)
     {
         var result = Parse(line.Split(' '));
@@ -124,6 +125,16 @@ public class CommandLineTests : IDisposable
         var help = output.ToString();
         foreach (var option in new[] { "--data-dir", "--content", "--window", "--fullscreen", "--ads", "--script", "--screenshot", "--at", "--exit-after", "--version", "--help" })
             Assert.Contains(option, help);
+    }
+
+    [Fact]
+    public void DeveloperSceneIsKeptButNotAdvertised()
+    {
+        Assert.Equal(RenderTestScene.Name, Parse("--scene", RenderTestScene.Name).Options!.Scene);
+        Assert.Null(Parse().Options!.Scene);
+
+        Parse("--help");
+        Assert.DoesNotContain("--scene", output.ToString());
     }
 
     [Fact]

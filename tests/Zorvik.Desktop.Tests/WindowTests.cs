@@ -2,7 +2,7 @@ using EngineColor = Zorvik.Engine.Color;
 
 namespace Zorvik.Desktop.Tests;
 
-/// <summary>The real window under X: screenshots of the placeholder scene, checked pixel by pixel.</summary>
+/// <summary>The real window under X: screenshots of the placeholder board scene, checked pixel by pixel.</summary>
 public class WindowTests : IDisposable
 {
     // 540 × 960 with a camera half height of 10: 48 pixels a world unit, 67.2 a cell.
@@ -22,7 +22,7 @@ public class WindowTests : IDisposable
 
     ZorvikProcess.Result RunWindow(params string[] args)
     {
-        var result = zorvik.Run(["--data-dir", Path.Combine(zorvik.Home, "data"), "--window", "540x960", .. args], TimeSpan.FromSeconds(90));
+        var result = zorvik.Run(["--data-dir", Path.Combine(zorvik.Home, "data"), "--window", "540x960", "--scene", "placeholder", .. args], TimeSpan.FromSeconds(90));
         Assert.True(result.ExitCode == 0, $"zorvik exited with {result.ExitCode}: {result.Stderr}");
         return result;
     }
@@ -74,7 +74,7 @@ public class WindowTests : IDisposable
     {
         var path = Path.Combine(zorvik.Home, "wide.png");
 
-        var result = zorvik.Run(["--data-dir", Path.Combine(zorvik.Home, "data"), "--window", "1280x540", "--screenshot", path, "--at", "0.5", "--exit-after", "0.6"], TimeSpan.FromSeconds(90));
+        var result = zorvik.Run(["--data-dir", Path.Combine(zorvik.Home, "data"), "--window", "1280x540", "--scene", "placeholder", "--screenshot", path, "--at", "0.5", "--exit-after", "0.6"], TimeSpan.FromSeconds(90));
 
         Assert.True(result.ExitCode == 0, result.Stderr);
         var shot = Screenshot.Load(path);

@@ -63,9 +63,17 @@ public static class HostCommandLine
             CustomParser = r => r.Tokens.Count == 1 ? ParseSeconds(r, r.Tokens[0].Value, "--exit-after") : null,
         };
 
+        // a developer aid, left out of --help
+        var scene = new Option<string>("--scene")
+        {
+            Description = "Open a developer test scene instead of the game",
+            HelpName = "NAME",
+            Hidden = true,
+        };
+
         var root = new RootCommand("Zorvik, a pipe-line puzzle game.")
         {
-            dataDir, contentDir, window, fullscreen, ads, script, screenshot, at, exitAfter,
+            dataDir, contentDir, window, fullscreen, ads, script, screenshot, at, exitAfter, scene,
         };
 
         var result = root.Parse(args);
@@ -98,6 +106,10 @@ public static class HostCommandLine
         var content = result.GetValue(contentDir);
         if (content is not null && !Directory.Exists(content))
             return Fail(error, $"content folder not found: {content}");
+
+        var sceneName = result.GetValue(scene);
+        if (sceneName is not null && !DeveloperScenes.IsKnown(sceneName))
+            return Fail(error, $"--scene wants one of {string.Join(", ", DeveloperScenes.Names)}; got '{sceneName}'");
 
         var scriptPath = result.GetValue(script);
         InputScript? parsedScript = null;
@@ -133,6 +145,7 @@ public static class HostCommandLine
             Script = parsedScript,
             Screenshots = shots,
             ExitAfter = exit,
+            Scene = sceneName,
         });
     }
 

@@ -21,4 +21,7 @@ public sealed record HostOptions
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
 
     public double? ExitAfter { get; init; }
+
+    /// <summary>A developer scene to open instead of the game (the hidden --scene option).</summary>
+    public string? Scene { get; init; }
 }

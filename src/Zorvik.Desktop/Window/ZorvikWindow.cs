@@ -22,6 +22,8 @@ public sealed class ZorvikWindow : Game
     TextureCache? textures;
     FontLibrary? fonts;
     RenderListDrawer? drawer;
+    MonoGameAudioOutput? audio;
+    readonly DesktopDevice device = new();
     HostViewport viewport;
     bool exitAfterThisFrame;
     volatile bool exitRequested;
@@ -79,6 +81,9 @@ public sealed class ZorvikWindow : Game
         fonts = new FontLibrary(engine.ContentDir);
         engine.TextMeasurer = new FontMeasurer(fonts);
         drawer = new RenderListDrawer(GraphicsDevice, textures, fonts);
+        audio = new MonoGameAudioOutput();
+        engine.AudioOutput = audio;
+        engine.DeviceHost = device;
         input = new HostInput(engine.PendingInput);
         Window.TextInput += (_, e) => input.Typed(e.Character);
         // the window's notices can still arrive while it closes, after the engine is gone
@@ -88,6 +93,15 @@ public sealed class ZorvikWindow : Game
 
         HasStarted = true;
         Log.Info($"zorvik {engine.Version}: window {viewport.Width}x{viewport.Height}, data folder {engine.DataDir}, content {engine.ContentDir}");
+        if (options.Scene is { } developerScene)
+        {
+            engine.Guard(() =>
+            {
+                if (DeveloperScenes.Register(developerScene) is { } scene)
+                    Scenes.Load(scene);
+            }, $"the developer scene {developerScene}");
+            return;
+        }
         engine.Guard(() =>
         {
             Scenes.Load(GameStartup.Start());
@@ -109,11 +123,12 @@ public sealed class ZorvikWindow : Game
         viewport = CurrentViewport();
         engine.SetScreenSize(viewport.Width, viewport.Height);
         input.ReadDevices(viewport, IsActive);
-        script?.Apply(engine.Clock.SinceStart + dt, input, viewport);
+        script?.Apply(engine.TimeSinceStart + dt, input, viewport);
 
         engine.Tick(dt);
+        device.Update();
 
-        var now = engine.Clock.SinceStart;
+        var now = engine.TimeSinceStart;
         exitAfterThisFrame = engine.QuitRequested || (options.ExitAfter is { } limit && now >= limit);
         base.Update(gameTime);
     }
@@ -134,7 +149,8 @@ public sealed class ZorvikWindow : Game
         drawer.Draw(list);
         device.Viewport = full;
 
-        TakeDueScreenshots(engine.Clock.SinceStart);
+        TakeDueScreenshots(engine.TimeSinceStart);
+        TakeDeviceScreenshots();
         base.Draw(gameTime);
 
         if (exitAfterThisFrame)
@@ -158,6 +174,20 @@ public sealed class ZorvikWindow : Game
                 Log.Error($"screenshot {shot.Path} could not be written: {error}");
                 ExitCode = 1;
             }
+        }
+    }
+
+    // The game's own captures (Device.CaptureScreenshot) of the frame just drawn; a failure is the game's
+    // to hear about in the log, not a reason to fail the run.
+    void TakeDeviceScreenshots()
+    {
+        while (device.TryTakeScreenshot(out var path))
+        {
+            var error = ScreenshotWriter.Write(GraphicsDevice, new ScreenshotRequest(path, 0));
+            if (error is null)
+                Log.Info($"screenshot {path}");
+            else
+                Log.Warning($"screenshot {path} could not be written: {error}");
         }
     }
 
@@ -215,6 +245,8 @@ public sealed class ZorvikWindow : Game
 
     protected override void UnloadContent()
     {
+        device.StopRumble();
+        audio?.Dispose();
         drawer?.Dispose();
         textures?.Dispose();
         fonts?.Dispose();

@@ -1,0 +1,27 @@
+namespace Zorvik.Desktop;
+
+/// <summary>
+/// Scenes that only developers open, with the hidden option --scene NAME: fixed pictures for checking
+/// the window's drawing by eye and by the window tests.
+/// </summary>
+public static class DeveloperScenes
+{
+    static readonly Dictionary<string, (Action Register, string Scene)> Known = new(StringComparer.Ordinal)
+    {
+        [RenderTestScene.Name] = (RenderTestScene.Register, RenderTestScene.Name),
+        ["placeholder"] = (PlaceholderScene.Register, PlaceholderScene.Name),
+    };
+
+    public static IReadOnlyCollection<string> Names => Known.Keys;
+
+    public static bool IsKnown(string name) => Known.ContainsKey(name);
+
+    /// <summary>Registers the scene with the engine and gives the name to load it by; null for an unknown name.</summary>
+    public static string? Register(string name)
+    {
+        if (!Known.TryGetValue(name, out var entry))
+            return null;
+        entry.Register();
+        return entry.Scene;
+    }
+}
