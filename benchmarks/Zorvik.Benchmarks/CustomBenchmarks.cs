@@ -22,5 +22,6 @@ public static class CustomBenchmarks
     // Custom suites add one line here.
     static void RegisterAll()
     {
+        FrameBenchmark.Register();
     }
 }
