@@ -80,6 +80,8 @@ public sealed class FontTextMeasurer : ITextMeasurer
                 int g = fallback.Glyph(codepoint);
                 if (g != 0) { f = fallback; glyph = g; }
             }
+            // A character no face has is drawn as a space by the host.
+            if (glyph == 0) glyph = f.Glyph(' ');
             float scale = f.Scale(pixelSize);
             if (previousFace == f) pen += (int)(f.Kerning(previousGlyph, glyph) * scale);
             pen += (int)(f.Advance(glyph) * scale + 0.5f);
