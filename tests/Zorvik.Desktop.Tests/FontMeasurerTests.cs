@@ -27,9 +27,21 @@ public class FontMeasurerTests
         var width = measurer.Measure(Text.DefaultFont, 40, "消息名字不能为空").X;
         var one = measurer.Measure(Text.DefaultFont, 40, "消").X;
 
-        // the font system sizes each face by its own line height, so CJK cells come out near 0.7 em
-        Assert.InRange(one, 40 * 0.5f, 40 * 1.1f);
         Assert.Equal(8 * one, width, 0.5f);
+    }
+
+    [Fact]
+    public void ChineseCellsAreAsWideAsTheLatinFacesEm()
+    {
+        // Both faces are sized to the Latin em (0.8 of the pixel size); the Chinese face's own span would
+        // give its one-em cells only 0.69 of it, a seventh smaller than the Latin text beside them.
+        var one = measurer.Measure(Text.DefaultFont, 100, "消").X;
+        Assert.InRange(one, 78f, 82f);
+
+        var latin = EmMatchedFontLoader.EmShare(File.ReadAllBytes(Path.Combine(Content, "Fonts", FontLibrary.DefaultFontFile)));
+        var chinese = EmMatchedFontLoader.EmShare(File.ReadAllBytes(Path.Combine(Content, "Fonts", FontLibrary.FallbackFontFile)));
+        Assert.Equal(0.8f, latin!.Value, 3);
+        Assert.Equal(0.6906f, chinese!.Value, 3);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Zorvik.Desktop;
 
 /// <summary>
 /// FontStashSharp font systems by font key. Every system has the Chinese subset added after its own
-/// font, so a glyph the Latin face lacks falls back to it.
+/// font, so a glyph the Latin face lacks falls back to it, drawn with the same em as the Latin face.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -71,7 +71,7 @@ public sealed class FontLibrary : IDisposable
             Log.Error($"no font could be read from {fontFolder}; texts will not be drawn");
             return null;
         }
-        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
+        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontLoader = new EmMatchedFontLoader() });
         try
         {
             if (primary is not null)

@@ -15,16 +15,12 @@ namespace Zorvik.Desktop;
 /// </summary>
 public sealed class RenderListDrawer(GraphicsDevice device, TextureCache textures, FontLibrary fonts) : IDisposable
 {
-    // Bands of a vertical text gradient; enough that the steps are not seen at caption sizes.
-    const int GradientBands = 12;
-
-    static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-    static readonly (float X, float Y)[] OutlineDirections =
-    [
-        (1, 0), (-1, 0), (0, 1), (0, -1), (0.7071f, 0.7071f), (-0.7071f, 0.7071f), (0.7071f, -0.7071f), (-0.7071f, -0.7071f),
-    ];
+    // Copies of the glyphs round a circle make the outline; wide outlines need more so the rim stays round.
+    static readonly XnaVector2[] OutlineRing8 = Ring(8);
+    static readonly XnaVector2[] OutlineRing16 = Ring(16);
 
     readonly SpriteBatch batch = new(device);
+    readonly GradientTextRenderer gradient = new(device);
     bool open;
     bool openWrap;
 
@@ -49,23 +45,47 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
 
     void DrawQuad(in DrawCommand c)
     {
-        var texture = c.TextureKey is null or Sprite.WhiteTextureKey ? textures.White : textures.Get(c.TextureKey);
+        var white = c.TextureKey is null or Sprite.WhiteTextureKey;
+        var texture = white ? textures.White : textures.Get(c.TextureKey!);
         if (texture is null || c.Color.A <= 0f)
             return;
         Begin(c.Wrap);
         var effects = SpriteEffects.None;
         if ((c.Flip & SpriteFlip.Horizontal) != 0) effects |= SpriteEffects.FlipHorizontally;
         if ((c.Flip & SpriteFlip.Vertical) != 0) effects |= SpriteEffects.FlipVertically;
-        var source = ReferenceEquals(texture, textures.White)
-            ? new XnaRectangle(0, 0, 1, 1)
-            : new XnaRectangle((int)MathF.Round(c.Source.X), (int)MathF.Round(c.Source.Y), (int)MathF.Round(c.Source.Width), (int)MathF.Round(c.Source.Height));
-        var scale = ReferenceEquals(texture, textures.White)
-            ? new XnaVector2(c.Scale.X * c.Source.Width, c.Scale.Y * c.Source.Height)
-            : Xna(c.Scale);
-        var origin = ReferenceEquals(texture, textures.White) && c.Source.Width > 0 && c.Source.Height > 0
-            ? new XnaVector2(c.Origin.X / c.Source.Width, c.Origin.Y / c.Source.Height)
-            : Xna(c.Origin);
+        var (source, scale, origin) = white ? WhiteQuad(c) : Snap(c);
+        if (scale.X == 0f || scale.Y == 0f)
+            return;
         batch.Draw(texture, Xna(c.Position), source, Premultiplied(c.Color), c.Rotation, origin, scale, effects, 0f);
+    }
+
+    // The white texture is one pixel: the quad's size lives in the scale alone.
+    static (XnaRectangle, XnaVector2, XnaVector2) WhiteQuad(in DrawCommand c)
+    {
+        if (c.Source.Width <= 0f || c.Source.Height <= 0f)
+            return (new XnaRectangle(0, 0, 1, 1), XnaVector2.Zero, XnaVector2.Zero);
+        return (new XnaRectangle(0, 0, 1, 1),
+            new XnaVector2(c.Scale.X * c.Source.Width, c.Scale.Y * c.Source.Height),
+            new XnaVector2(c.Origin.X / c.Source.Width, c.Origin.Y / c.Source.Height));
+    }
+
+    /// <summary>
+    /// The batch takes whole-pixel source rectangles. A fractional one (a part-filled bar, a tile phase
+    /// along a dotted line) is rounded, and the scale and origin are corrected so the quad covers exactly
+    /// the screen area the engine asked for.
+    /// </summary>
+    public static (XnaRectangle Source, XnaVector2 Scale, XnaVector2 Origin) Snap(in DrawCommand c)
+    {
+        var s = c.Source;
+        if (s.Width <= 0f || s.Height <= 0f)
+            return (XnaRectangle.Empty, XnaVector2.Zero, XnaVector2.Zero);
+        int x = (int)MathF.Round(s.X), y = (int)MathF.Round(s.Y);
+        int w = Math.Max(1, (int)MathF.Round(s.X + s.Width) - x);
+        int h = Math.Max(1, (int)MathF.Round(s.Y + s.Height) - y);
+        float kx = s.Width / w, ky = s.Height / h;
+        return (new XnaRectangle(x, y, w, h),
+            new XnaVector2(c.Scale.X * kx, c.Scale.Y * ky),
+            new XnaVector2(c.Origin.X / kx, c.Origin.Y / ky));
     }
 
     void DrawText(in DrawCommand c)
@@ -83,8 +103,8 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
         {
             Begin(wrap: false);
             var outline = Premultiplied(c.OutlineColor);
-            foreach (var (dx, dy) in OutlineDirections)
-                font.DrawText(batch, c.Text, position + new XnaVector2(dx, dy) * c.OutlineWidth, outline, c.Rotation, origin, scale);
+            foreach (var d in c.OutlineWidth > 3f ? OutlineRing16 : OutlineRing8)
+                font.DrawText(batch, c.Text, position + d * c.OutlineWidth, outline, c.Rotation, origin, scale);
         }
 
         if (!c.HasGradient)
@@ -98,32 +118,22 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
         DrawGradientText(font, c, position, origin, scale);
     }
 
-    // A vertical two-colour gradient drawn as horizontal bands, each clipped by the scissor rectangle.
+    // The gradient rides in the glyphs' vertex colours, from the top of the line to its bottom.
     void DrawGradientText(SpriteFontBase font, in DrawCommand c, XnaVector2 position, XnaVector2 origin, XnaVector2 scale)
     {
         End();
-        var height = font.LineHeight * scale.Y;
-        var top = position.Y - origin.Y * scale.Y;
-        var viewport = device.Viewport;
-        var saved = device.ScissorRectangle;
-        for (var band = 0; band < GradientBands; band++)
-        {
-            var y0 = (int)MathF.Floor(top + height * band / GradientBands);
-            var y1 = band == GradientBands - 1 ? viewport.Height : (int)MathF.Floor(top + height * (band + 1) / GradientBands);
-            if (band == 0)
-                y0 = 0;
-            if (y1 <= y0)
-                continue;
-            var t = (band + 0.5f) / GradientBands;
-            var colour = EngineColor.Lerp(c.GradientTop, c.GradientBottom, t);
-            colour = colour.WithAlpha(colour.A * c.Color.A);
-            device.ScissorRectangle = new XnaRectangle(viewport.X, viewport.Y + y0, viewport.Width, y1 - y0);
-            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Scissored);
-            font.DrawText(batch, c.Text, position, Premultiplied(colour), c.Rotation, origin, scale);
-            batch.End();
-        }
-        device.ScissorRectangle = saved;
+        var sin = MathF.Sin(c.Rotation);
+        var cos = MathF.Cos(c.Rotation);
+        var right = new XnaVector2(cos, sin);
+        var down = new XnaVector2(-sin, cos);
+        var topLeft = position - right * (origin.X * scale.X) - down * (origin.Y * scale.Y);
+        gradient.Begin(topLeft, c.Rotation, font.LineHeight * scale.Y, c.GradientTop, c.GradientBottom, c.Color.A);
+        font.DrawText(gradient, c.Text, position, XnaColor.White, c.Rotation, origin, scale);
+        gradient.Flush();
     }
+
+    static XnaVector2[] Ring(int count) =>
+        Enumerable.Range(0, count).Select(i => new XnaVector2(MathF.Cos(i * MathF.Tau / count), MathF.Sin(i * MathF.Tau / count))).ToArray();
 
     void Begin(bool wrap)
     {
@@ -151,5 +161,9 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
 
     static XnaVector2 Xna(Vector2 v) => new(v.X, v.Y);
 
-    public void Dispose() => batch.Dispose();
+    public void Dispose()
+    {
+        gradient.Dispose();
+        batch.Dispose();
+    }
 }

@@ -5,7 +5,8 @@ namespace Zorvik.Desktop;
 
 /// <summary>
 /// Textures by content-relative PNG path, loaded once and kept for the run. PNGs are premultiplied
-/// on load because everything is drawn with premultiplied alpha blending.
+/// on load because everything is drawn with premultiplied alpha blending, and get a full chain of
+/// mipmaps so that large pictures drawn small (backgrounds on a small window) do not shimmer.
 /// </summary>
 public sealed class TextureCache(GraphicsDevice device, string contentRoot) : IDisposable
 {
@@ -31,9 +32,11 @@ public sealed class TextureCache(GraphicsDevice device, string contentRoot) : ID
         try
         {
             using var stream = File.OpenRead(path);
-            var texture = Texture2D.FromStream(device, stream);
-            Premultiply(texture);
-            return texture;
+            using var decoded = Texture2D.FromStream(device, stream);
+            var pixels = new XnaColor[decoded.Width * decoded.Height];
+            decoded.GetData(pixels);
+            Premultiply(pixels);
+            return WithMipmaps(pixels, decoded.Width, decoded.Height);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
@@ -42,12 +45,43 @@ public sealed class TextureCache(GraphicsDevice device, string contentRoot) : ID
         }
     }
 
-    static void Premultiply(Texture2D texture)
+    Texture2D WithMipmaps(XnaColor[] pixels, int width, int height)
     {
-        var pixels = new XnaColor[texture.Width * texture.Height];
-        texture.GetData(pixels);
-        Premultiply(pixels);
-        texture.SetData(pixels);
+        var texture = new Texture2D(device, width, height, mipmap: true, SurfaceFormat.Color);
+        texture.SetData(0, null, pixels, 0, pixels.Length);
+        for (var level = 1; level < texture.LevelCount; level++)
+        {
+            pixels = HalfSize(pixels, width, height, out width, out height);
+            texture.SetData(level, null, pixels, 0, pixels.Length);
+        }
+        return texture;
+    }
+
+    /// <summary>
+    /// The next mipmap level: each pixel the average of the 2 × 2 below it. Level sizes halve rounding
+    /// down, as the device's do, so an odd last row or column is left out. Premultiplied colours average
+    /// correctly, with no dark fringes.
+    /// </summary>
+    public static XnaColor[] HalfSize(ReadOnlySpan<XnaColor> pixels, int width, int height, out int halfWidth, out int halfHeight)
+    {
+        halfWidth = Math.Max(1, width / 2);
+        halfHeight = Math.Max(1, height / 2);
+        var result = new XnaColor[halfWidth * halfHeight];
+        for (var y = 0; y < halfHeight; y++)
+        {
+            var y0 = Math.Min(y * 2, height - 1);
+            var y1 = Math.Min(y0 + 1, height - 1);
+            for (var x = 0; x < halfWidth; x++)
+            {
+                var x0 = Math.Min(x * 2, width - 1);
+                var x1 = Math.Min(x0 + 1, width - 1);
+                XnaColor a = pixels[y0 * width + x0], b = pixels[y0 * width + x1], c = pixels[y1 * width + x0], d = pixels[y1 * width + x1];
+                result[y * halfWidth + x] = new XnaColor(
+                    (a.R + b.R + c.R + d.R + 2) / 4, (a.G + b.G + c.G + d.G + 2) / 4,
+                    (a.B + b.B + c.B + d.B + 2) / 4, (a.A + b.A + c.A + d.A + 2) / 4);
+            }
+        }
+        return result;
     }
 
     /// <summary>Straight alpha to premultiplied, rounding to nearest.</summary>
