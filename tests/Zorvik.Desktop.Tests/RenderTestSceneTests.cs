@@ -89,6 +89,27 @@ public class RenderTestSceneTests : IDisposable
         Assert.DoesNotContain("ERROR", result.Stderr);
     }
 
+    [WindowFact]
+    public void ATallerWindowKeepsTheWorldCentredAndTheCanvasWidthMatched()
+    {
+        // 9:19.5: the world scale follows the height (58.5 pixels a unit), the canvas the width (0.5 a unit).
+        var path = Path.Combine(zorvik.Home, "tall.png");
+        var result = zorvik.Run(["--data-dir", Path.Combine(zorvik.Home, "data"), "--window", "540x1170", "--scene", S.Name,
+            "--screenshot", path, "--at", "0.3", "--exit-after", "0.4"], TimeSpan.FromSeconds(90));
+        Assert.True(result.ExitCode == 0, $"zorvik exited with {result.ExitCode}: {result.Stderr}");
+        var shot = Screenshot.Load(path);
+        Assert.Equal((540, 1170), (shot.Width, shot.Height));
+
+        const float ppu = 1170f / 20f;
+        int cx = (int)(270 + S.SpritePosition.X * ppu), cy = (int)(585 - S.SpritePosition.Y * ppu);
+        Assert.True(Near(shot[cx, cy], S.SpriteColor), $"sprite centre is {shot[cx, cy]}");
+        var (lx, ly) = ((int)(270 + (S.LinePoints[1].X + 0.2f) * ppu), (int)(585 - S.LinePoints[1].Y * ppu));
+        Assert.True(Near(shot[lx, ly], S.Background), "the line runs past its last point");
+
+        var (fx, fy) = Canvas(S.FillBox.X + 10, S.FillBox.Y + S.FillBox.Height / 2);
+        Assert.True(Near(shot[fx, fy], S.FillColor), $"bar start is {shot[fx, fy]}");
+    }
+
     static bool IsFill((byte R, byte G, byte B) p) => Math.Abs(p.R - p.B) > 60 && p.G < 140;
 
     static (int R, int G, int B) Average(Screenshot shot, int x0, int width, IEnumerable<int> rows)
