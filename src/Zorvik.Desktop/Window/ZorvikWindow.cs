@@ -28,6 +28,8 @@ public sealed class ZorvikWindow : Game
     bool exitAfterThisFrame;
     volatile bool exitRequested;
     readonly System.Diagnostics.Stopwatch frameClock = System.Diagnostics.Stopwatch.StartNew();
+    readonly System.Diagnostics.Stopwatch runClock = new();
+    long framesDrawn;
 
     public ZorvikWindow(HostOptions options)
     {
@@ -149,6 +151,8 @@ public sealed class ZorvikWindow : Game
         drawer.Draw(list);
         device.Viewport = full;
 
+        if (framesDrawn++ == 0)
+            runClock.Start();
         TakeDueScreenshots(engine.TimeSinceStart);
         TakeDeviceScreenshots();
         base.Draw(gameTime);
@@ -234,6 +238,9 @@ public sealed class ZorvikWindow : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        // one line on how the window kept up, for comparing machines and renderers
+        if (framesDrawn > 1 && runClock.Elapsed.TotalSeconds > 0)
+            Log.Info($"drew {framesDrawn} frames in {runClock.Elapsed.TotalSeconds:0.00} s ({(framesDrawn - 1) / runClock.Elapsed.TotalSeconds:0.0} a second)");
         foreach (var missed in screenshots)
         {
             Log.Error($"screenshot {missed.Path} at {missed.AtSeconds} s was not taken: the run ended first");
