@@ -208,6 +208,14 @@ public class BlockLine
             return;
         }
         if (isComplete) isComplete = false;
+        // A free cell that still names this line as the one it was cut from has come back to it:
+        // that cut is settled. Left standing, the record would make this line give the cell back
+        // to itself when it lets go of it, restoring itself in the middle of its own drag.
+        if (c.otherLine == this)
+        {
+            c.otherLine = null;
+            if (deleteCount > 0) deleteCount--;
+        }
         c.OnAdd(this);
         c.formBlockLine = this;
         c.formIdx = editBlocks.Count;

@@ -1,0 +1,158 @@
+using System.Runtime.CompilerServices;
+using CsCheck;
+using MyEnum;
+using Xunit.Abstractions;
+using static Zorvik.Game.Tests.board.BoardFixture;
+
+namespace Zorvik.Game.Tests.board;
+
+/// <summary>
+/// Random presses, drags, jumps, taps, releases and focus losses over random levels; after every
+/// frame every invariant of the board must hold and nothing may be logged as an error.
+/// </summary>
+public sealed class PropertyBoardTests(ITestOutputHelper output)
+{
+    enum Act { Press, PressTerminal, Step, Jump, Follow, Release, Tap, FocusLoss, Idle }
+
+    /// <summary>One input step; rows and columns are raw and folded onto the board (one ring off it included).</summary>
+    readonly record struct Op(Act act, int a, int b)
+    {
+        public override string ToString() => $"{act}({a},{b})";
+    }
+
+    static readonly Gen<Op> GenOp = Gen.Select(
+        Gen.Frequency((2, Gen.Const(Act.Press)), (3, Gen.Const(Act.PressTerminal)), (10, Gen.Const(Act.Step)), (3, Gen.Const(Act.Jump)),
+            (3, Gen.Const(Act.Follow)), (4, Gen.Const(Act.Release)), (1, Gen.Const(Act.Tap)), (1, Gen.Const(Act.FocusLoss)), (1, Gen.Const(Act.Idle))),
+        Gen.Int[0, 99], Gen.Int[0, 99], (act, a, b) => new Op(act, a, b));
+
+    static readonly Gen<Op[]> GenOps = GenOp.Array[10, 80];
+
+    /// <summary>
+    /// A snake over an N × N board, its ends trimmed so some cells stay empty, cut into lines of
+    /// the given lengths (each at least two cells; a last stub of one joins the line before it,
+    /// and so does everything past the sixteenth line).
+    /// </summary>
+    static readonly Gen<string> GenSnakeLevel = Gen.Select(Gen.Int[3, 7], Gen.Int[0, 6], Gen.Int[0, 6], Gen.Int[2, 6].Array[1, 12],
+        (n, front, back, lengths) =>
+        {
+            var snake = new List<string>();
+            for (int r = 0; r < n; r++)
+                for (int k = 0; k < n; k++)
+                    snake.Add($"{r}{(r % 2 == 0 ? k : n - 1 - k)}");
+            int from = Math.Min(front, n * n - 2), to = Math.Max(from + 2, n * n - back);
+            var cells = snake.GetRange(from, to - from);
+            var paths = new List<List<string>>();
+            for (int i = 0, l = 0; i < cells.Count; l++)
+            {
+                int take = Math.Min(lengths[l % lengths.Length], cells.Count - i);
+                // No level has more lines than there are line colours.
+                if (paths.Count == 16) take = cells.Count - i;
+                if (take == 1 || paths.Count == 16) paths[^1].AddRange(cells.GetRange(i, take));
+                else paths.Add(cells.GetRange(i, take));
+                i += take;
+            }
+            return Level(n, paths.Select(p => string.Join(" ", p)).ToArray());
+        });
+
+    [Fact]
+    public void Random_input_over_generated_levels_keeps_every_invariant() =>
+        Gen.Select(GenSnakeLevel, GenOps).Sample((level, ops) => Run(new[] { level }, 1, ops),
+            iter: 150, threads: 1, print: t => $"{t.Item1}\n{string.Join(" ", t.Item2)}");
+
+    [Fact]
+    public void Random_input_over_levels_of_the_shipped_pack_keeps_every_invariant()
+    {
+        var path = PackPath();
+        Assert.True(File.Exists(path), $"The level pack {path} is not there.");
+        var pack = File.ReadAllText(path).Trim().Split('\n');
+        Gen.Select(Gen.Int[1, pack.Length], GenOps).Sample((level, ops) => Run(pack, level, ops),
+            iter: 120, threads: 1, print: t => $"pack level {t.Item1}: {pack[t.Item1 - 1]}\n{string.Join(" ", t.Item2)}");
+    }
+
+    void Run(string[] store, int level, Op[] ops)
+    {
+        using var fx = new BoardFixture(store, level);
+        int n = fx.Size;
+        (int row, int col) at = (0, 0);
+        int direction = 0;
+        // Lines drawn along their solutions give the random drags something to cut and restore.
+        var solutions = fx.Lines.Select(l => new[] { l.line.start }.Concat(l.line.fullLinePath).Append(l.line.end)
+            .Select(index => (row: index / n, col: index % n)).ToArray()).ToArray();
+        Check(fx, "after the set-up");
+        for (int i = 0; i < ops.Length; i++)
+        {
+            var op = ops[i];
+            var cell = (op.a % (n + 2) - 1, op.b % (n + 2) - 1);
+            switch (op.act)
+            {
+                case Act.Press:
+                    at = cell;
+                    fx.Runner.PointerDown(fx.Screen(at.row, at.col));
+                    break;
+                case Act.PressTerminal when solutions.Length > 0:
+                    var path = solutions[op.a % solutions.Length];
+                    at = op.b % 2 == 0 ? path[0] : path[^1];
+                    fx.Runner.PointerDown(fx.Screen(at.row, at.col));
+                    break;
+                case Act.Follow when solutions.Length > 0:
+                    // Press a terminal and walk some way along the solution, a frame a cell.
+                    var route = solutions[op.a % solutions.Length];
+                    if (op.b % 2 == 1) route = route.Reverse().ToArray();
+                    fx.Runner.PointerDown(fx.Screen(route[0].row, route[0].col));
+                    for (int k = 1; k <= op.b % route.Length; k++)
+                    {
+                        fx.Runner.Step();
+                        Check(fx, $"after step {i} {op}, cell {k - 1}");
+                        fx.Runner.PointerMove(fx.Screen(route[k].row, route[k].col));
+                    }
+                    at = route[op.b % route.Length];
+                    break;
+                case Act.Step:
+                    // To a 4-neighbour of the pointer's cell, as a finger moving steadily does, mostly straight on.
+                    if (op.b % 3 == 0) direction = op.a % 4;
+                    at = direction switch
+                    {
+                        0 => (at.row - 1, at.col),
+                        1 => (at.row + 1, at.col),
+                        2 => (at.row, at.col - 1),
+                        _ => (at.row, at.col + 1),
+                    };
+                    fx.Runner.PointerMove(fx.Screen(at.row, at.col));
+                    break;
+                case Act.Jump:
+                    at = cell;
+                    fx.Runner.PointerMove(fx.Screen(at.row, at.col));
+                    break;
+                case Act.Release:
+                    fx.Runner.PointerUp(fx.Screen(at.row, at.col));
+                    break;
+                case Act.Tap:
+                    at = cell;
+                    fx.Runner.PointerDown(fx.Screen(at.row, at.col));
+                    fx.Runner.PointerUp(fx.Screen(at.row, at.col));
+                    break;
+                case Act.FocusLoss:
+                    fx.Runner.Runtime.NotifyFocus(false);
+                    Check(fx, $"after step {i} {op}");
+                    fx.Runner.Runtime.NotifyFocus(true);
+                    break;
+            }
+            fx.Runner.Step();
+            Check(fx, $"after step {i} {op}");
+        }
+        output.WriteLine($"{n}×{n}, {fx.Lines.Count} lines, ended in {fx.Board.curBoardState}");
+    }
+
+    static void Check(BoardFixture fx, string when)
+    {
+        var broken = BoardInvariants.Violation(fx.Board);
+        if (broken is not null) throw new Xunit.Sdk.XunitException($"{when}: {broken}");
+        var errors = fx.Errors.ToList();
+        if (errors.Count > 0) throw new Xunit.Sdk.XunitException($"{when}: logged {string.Join(" | ", errors)}");
+        if (fx.Board.curBoardState == BoardState.None && !fx.Infos.Contains("LevelPass"))
+            throw new Xunit.Sdk.XunitException($"{when}: the board took no input without a passed level");
+    }
+
+    static string PackPath([CallerFilePath] string here = "") =>
+        System.IO.Path.GetFullPath(System.IO.Path.Combine(System.IO.Path.GetDirectoryName(here)!, "..", "..", "..", "content", "Data", "Levels.puzzle"));
+}
