@@ -218,5 +218,16 @@ public sealed class BoardSetupTests
         Assert.Same(fx.Cell(2, 3), PipeLineBoardManager.GetBlock(node));
         Assert.Null(PipeLineBoardManager.GetBlock((AStarNode?)null));
         Assert.Null(PipeLineBoardManager.GetNode(5, 5));
+
+        // Nodes made from cells: a terminal is a wall, a pipe is not; the cell forms of the grid agree.
+        Assert.True(new AStarNode(fx.Cell(0, 0)).isWall);
+        Assert.False(new AStarNode(fx.Cell(0, 1)).isWall);
+        var grid = PipeLineBoardManager.aStarGrid!;
+        Assert.Same(node, grid.GetNode(fx.Cell(2, 3)));
+        grid.TempOpenWall(fx.Cell(0, 2));
+        Assert.False(grid.GetNode(0, 2)!.isWall);
+        grid.ResetTempOpen();
+        Assert.True(grid.GetNode(0, 2)!.isWall);
+        Assert.Equal(3, PipeLineBoardManager.aStar!.FindPath(fx.Cell(1, 1), fx.Cell(1, 3)).Count);
     }
 }
