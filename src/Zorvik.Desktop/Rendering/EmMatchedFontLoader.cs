@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using FontStashSharp.Interfaces;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 
@@ -17,39 +16,15 @@ public sealed class EmMatchedFontLoader : IFontLoader
     public IFontSource Load(byte[] data)
     {
         var source = inner.Load(data);
-        var share = EmShare(data);
+        var share = FontTextMeasurer.EmShare(data);
         if (firstEmShare is null)
         {
             firstEmShare = share ?? 1f;
             return source;
         }
-        var factor = share is > 0f ? firstEmShare.Value / share.Value : 1f;
-        return Math.Abs(factor - 1f) < 0.01f ? source : new ScaledFontSource(source, factor);
-    }
-
-    /// <summary>The em as a fraction of the ascent-to-descent span (hhea), or null when the tables are not found.</summary>
-    public static float? EmShare(ReadOnlySpan<byte> font)
-    {
-        if (font.Length < 12)
-            return null;
-        int tables = BinaryPrimitives.ReadUInt16BigEndian(font[4..]);
-        int head = -1, hhea = -1;
-        for (var i = 0; i < tables; i++)
-        {
-            var record = 12 + 16 * i;
-            if (record + 16 > font.Length)
-                return null;
-            var tag = font.Slice(record, 4);
-            var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(font[(record + 8)..]);
-            if (tag.SequenceEqual("head"u8)) head = offset;
-            else if (tag.SequenceEqual("hhea"u8)) hhea = offset;
-        }
-        if (head < 0 || hhea < 0 || head + 20 > font.Length || hhea + 8 > font.Length)
-            return null;
-        int unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(font[(head + 18)..]);
-        int ascent = BinaryPrimitives.ReadInt16BigEndian(font[(hhea + 4)..]);
-        int descent = BinaryPrimitives.ReadInt16BigEndian(font[(hhea + 6)..]);
-        return unitsPerEm > 0 && ascent - descent > 0 ? (float)unitsPerEm / (ascent - descent) : null;
+        // the engine's measurer sizes its fallback face by the same rule, so layout and drawing agree
+        var factor = FontTextMeasurer.FallbackSizeFactor(firstEmShare, share);
+        return factor == 1f ? source : new ScaledFontSource(source, factor);
     }
 
     sealed class ScaledFontSource(IFontSource inner, float factor) : IFontSource

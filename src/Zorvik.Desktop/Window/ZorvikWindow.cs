@@ -81,7 +81,10 @@ public sealed class ZorvikWindow : Game
         });
         textures = new TextureCache(GraphicsDevice, engine.ContentDir);
         fonts = new FontLibrary(engine.ContentDir);
-        engine.TextMeasurer = new FontMeasurer(fonts);
+        // layout reads the same font files the window draws with, the way headless runs measure them;
+        // with no font at all nothing is drawn and the engine's estimate stays
+        if (FontTextMeasurer.FromContent(engine.ContentDir) is { } measurer)
+            engine.TextMeasurer = measurer;
         drawer = new RenderListDrawer(GraphicsDevice, textures, fonts);
         audio = new MonoGameAudioOutput();
         engine.AudioOutput = audio;

@@ -11,9 +11,10 @@ internal sealed unsafe class FontFace
     readonly Dictionary<long, int> kerning = new();
     readonly object gate = new();
 
-    FontFace(StbTrueType.stbtt_fontinfo info)
+    FontFace(StbTrueType.stbtt_fontinfo info, float? emShare)
     {
         this.info = info;
+        EmShare = emShare;
         int ascent, descent, lineGap;
         StbTrueType.stbtt_GetFontVMetrics(info, &ascent, &descent, &lineGap);
         Ascent = ascent;
@@ -25,13 +26,16 @@ internal sealed unsafe class FontFace
     public int Descent { get; }
     public int LineGap { get; }
 
+    /// <summary>The em as a fraction of the ascent-to-descent span; null when the tables could not be read.</summary>
+    public float? EmShare { get; }
+
     /// <summary>Null when the bytes are not a font the reader understands.</summary>
     public static FontFace? TryCreate(byte[] data)
     {
         try
         {
             var info = StbTrueType.CreateFont(data, 0);
-            return info is null ? null : new FontFace(info);
+            return info is null ? null : new FontFace(info, FontTextMeasurer.EmShare(data));
         }
         catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException or NullReferenceException or AccessViolationException)
         {
@@ -39,8 +43,11 @@ internal sealed unsafe class FontFace
         }
     }
 
-    /// <summary>Pixels per font unit: the face sized so ascent to descent spans the pixel size, as the host's font system does.</summary>
-    public float Scale(float pixelSize) => pixelSize / (Ascent - Descent);
+    /// <summary>
+    /// Pixels per font unit: the face sized so ascent to descent spans the pixel size times the factor,
+    /// as the host's font system does (a fallback face is asked for a larger size to match the em).
+    /// </summary>
+    public float Scale(float pixelSize, float sizeFactor = 1f) => pixelSize * sizeFactor / (Ascent - Descent);
 
     /// <summary>Line height in whole pixels, rounded as the host rounds it.</summary>
     public float LineHeight(float pixelSize) => (int)((Ascent - Descent + LineGap) * Scale(pixelSize) + 0.5f);

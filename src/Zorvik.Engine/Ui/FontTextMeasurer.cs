@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Numerics;
 
@@ -7,7 +8,8 @@ namespace Zorvik.Engine;
 /// Text measures from the font files in content/Fonts, read without a GPU. Each font key's face is
 /// followed by the Chinese subset, so a character the Latin face lacks takes the subset's glyph. The
 /// numbers agree with the host's font system: advances rounded per glyph, kerning truncated and only
-/// between glyphs of one face, line height rounded, faces sized so ascent to descent spans the pixel size.
+/// between glyphs of one face, line height rounded (from the key's own face), faces sized so ascent to
+/// descent spans the pixel size, and the Chinese subset enlarged so its em matches the key's face.
 /// </summary>
 public sealed class FontTextMeasurer : ITextMeasurer
 {
@@ -29,13 +31,55 @@ public sealed class FontTextMeasurer : ITextMeasurer
         this.fallback = fallback;
     }
 
-    /// <summary>A measurer over content/Fonts, or null when the default font cannot be read there.</summary>
+    /// <summary>
+    /// A measurer over content/Fonts, or null when no font can be read there. Without the default font
+    /// the Chinese subset measures alone, as the host then draws with it alone.
+    /// </summary>
     public static FontTextMeasurer? FromContent(string contentDir)
     {
         var folder = Path.Combine(contentDir, "Fonts");
         var primary = Load(Path.Combine(folder, DefaultFontFile));
-        if (primary is null) return null;
-        return new FontTextMeasurer(folder, primary, Load(Path.Combine(folder, FallbackFontFile)));
+        var fallback = Load(Path.Combine(folder, FallbackFontFile));
+        if (primary is null)
+            return fallback is null ? null : new FontTextMeasurer(folder, fallback, null);
+        return new FontTextMeasurer(folder, primary, fallback);
+    }
+
+    /// <summary>The em as a fraction of the ascent-to-descent span (head and hhea tables), or null when the tables are not found.</summary>
+    public static float? EmShare(ReadOnlySpan<byte> font)
+    {
+        if (font.Length < 12)
+            return null;
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(font[4..]);
+        int head = -1, hhea = -1;
+        for (var i = 0; i < tables; i++)
+        {
+            var record = 12 + 16 * i;
+            if (record + 16 > font.Length)
+                return null;
+            var tag = font.Slice(record, 4);
+            var offset = BinaryPrimitives.ReadUInt32BigEndian(font[(record + 8)..]);
+            if (offset > int.MaxValue)
+                return null;
+            if (tag.SequenceEqual("head"u8)) head = (int)offset;
+            else if (tag.SequenceEqual("hhea"u8)) hhea = (int)offset;
+        }
+        if (head < 0 || hhea < 0 || head > font.Length - 20 || hhea > font.Length - 8)
+            return null;
+        int unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(font[(head + 18)..]);
+        int ascent = BinaryPrimitives.ReadInt16BigEndian(font[(hhea + 4)..]);
+        int descent = BinaryPrimitives.ReadInt16BigEndian(font[(hhea + 6)..]);
+        return unitsPerEm > 0 && ascent - descent > 0 ? (float)unitsPerEm / (ascent - descent) : null;
+    }
+
+    /// <summary>
+    /// How much larger a fallback face is sized than the face it follows so both ems are equally large;
+    /// 1 when a share is unknown or the two differ by under a percent. The host's font loader uses the same rule.
+    /// </summary>
+    public static float FallbackSizeFactor(float? primaryShare, float? fallbackShare)
+    {
+        var factor = fallbackShare is > 0f ? (primaryShare ?? 1f) / fallbackShare.Value : 1f;
+        return Math.Abs(factor - 1f) < 0.01f ? 1f : factor;
     }
 
     static FontFace? Load(string path) => Faces.GetOrAdd(path, static p =>
@@ -65,6 +109,7 @@ public sealed class FontTextMeasurer : ITextMeasurer
     {
         if (!(pixelSize > 0f)) pixelSize = 0f;
         int pen = 0;
+        float fallbackFactor = fallback is null ? 1f : FallbackSizeFactor(face.EmShare, fallback.EmShare);
         FontFace? previousFace = null;
         int previousGlyph = 0;
         for (int i = 0; i < text.Length; i++)
@@ -82,7 +127,7 @@ public sealed class FontTextMeasurer : ITextMeasurer
             }
             // A character no face has is drawn as a space by the host.
             if (glyph == 0) glyph = f.Glyph(' ');
-            float scale = f.Scale(pixelSize);
+            float scale = f.Scale(pixelSize, f == face ? 1f : fallbackFactor);
             if (previousFace == f) pen += (int)(f.Kerning(previousGlyph, glyph) * scale);
             pen += (int)(f.Advance(glyph) * scale + 0.5f);
             previousFace = f;
