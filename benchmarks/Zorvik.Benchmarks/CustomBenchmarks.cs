@@ -23,5 +23,6 @@ public static class CustomBenchmarks
     static void RegisterAll()
     {
         FrameBenchmark.Register();
+        LevelGenBenchmark.Register();
     }
 }

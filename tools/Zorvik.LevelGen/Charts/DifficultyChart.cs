@@ -4,7 +4,8 @@ namespace Zorvik.LevelGen.Charts;
 
 /// <summary>
 /// The difficulty curve as an image: on top the whole pack (one column per level, coloured by board
-/// size, with the size as a white step line), below a close-up of 120 levels where the saw-tooth shows.
+/// size, with the size as a white step line against the right-hand scale), below a close-up of 120
+/// levels where the saw-tooth shows. Difficulty ticks are on the left.
 /// Difficulty is drawn on a square-root scale so the easy levels stay readable next to the hard ones.
 /// </summary>
 internal static class DifficultyChart
@@ -51,6 +52,14 @@ internal static class DifficultyChart
             prevX = x0;
         }
         img.Line(prevX, prevSizeY, Right, prevSizeY, White);
+        // Difficulty ticks on the left (square-root scale).
+        foreach (int d in new[] { 10, 50, 100, 250, 500, 1000, 2000, 4000, 8000 })
+        {
+            if (Math.Sqrt(d) > maxSqrt) break;
+            int y = bottom - (int)((bottom - top) * Math.Sqrt(d) / maxSqrt);
+            img.Line(Left - 6, y, Left, y, Axis);
+            img.Number(Left - 10 - 8 * d.ToString(System.Globalization.CultureInfo.InvariantCulture).Length, y - 5, d, 2, Axis);
+        }
         for (int s = 3; s <= 15; s += 3)
         {
             int y = bottom - (int)((bottom - top) * (s - 2) / 13.0);

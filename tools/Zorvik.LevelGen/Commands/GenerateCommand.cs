@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Spectre.Console;
+using Zorvik.LevelGen.Generation;
 using Zorvik.LevelGen.Pack;
 
 namespace Zorvik.LevelGen.Commands;
@@ -57,6 +58,13 @@ internal static class GenerateCommand
         return ExitCodes.Ok;
     }
 
+    static long TotalCost(int count)
+    {
+        long total = 0;
+        for (int level = 1; level <= count; level++) total += LevelCurve.CostOf(level);
+        return total;
+    }
+
     static string[] WithProgressBar(int count, int seed, int jobs, Stopwatch clock, CancellationToken cancel)
     {
         string[] result = [];
@@ -65,12 +73,14 @@ internal static class GenerateCommand
             .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new RemainingTimeColumn(), new SpinnerColumn())
             .Start(ctx =>
             {
-                var task = ctx.AddTask("levels", maxValue: count);
+                // The bar moves by each level's expected work, so the time left means something
+                // although the big boards go first.
+                var task = ctx.AddTask("levels", maxValue: TotalCost(count));
                 int done = 0;
-                result = PackGenerator.Generate(count, seed, jobs, _ =>
+                result = PackGenerator.Generate(count, seed, jobs, level =>
                 {
                     int d = Interlocked.Increment(ref done);
-                    task.Increment(1);
+                    task.Increment(LevelCurve.CostOf(level));
                     if (d % 16 == 0 || d == count)
                         task.Description = $"{d}/{count} levels, {d / Math.Max(0.001, clock.Elapsed.TotalSeconds):F0}/s";
                 }, cancel);
@@ -81,15 +91,18 @@ internal static class GenerateCommand
     static string[] WithProgressLines(int count, int seed, int jobs, Stopwatch clock, CancellationToken cancel)
     {
         int done = 0;
+        long work = 0, total = TotalCost(count);
         int step = Math.Max(1, count / 20);
         object gate = new();
-        return PackGenerator.Generate(count, seed, jobs, _ =>
+        return PackGenerator.Generate(count, seed, jobs, level =>
         {
             int d = Interlocked.Increment(ref done);
+            long w = Interlocked.Add(ref work, LevelCurve.CostOf(level));
             if (d % step != 0 && d != count) return;
-            double secs = clock.Elapsed.TotalSeconds, rate = d / Math.Max(0.001, secs);
+            double secs = clock.Elapsed.TotalSeconds;
+            double left = secs * (total - w) / Math.Max(1, w);
             lock (gate)
-                Console.WriteLine($"{d}/{count} levels, {rate:F0} levels/s, about {(count - d) / Math.Max(rate, 0.001):F0} s left");
+                Console.WriteLine($"{d}/{count} levels, {d / Math.Max(0.001, secs):F0} levels/s, about {left:F0} s left");
         }, cancel);
     }
 }

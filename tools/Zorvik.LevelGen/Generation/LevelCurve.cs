@@ -11,7 +11,7 @@ internal static class LevelCurve
     public const int FirstShapedLevel = 200;
 
     // First level of each board size, 3 × 3 to 15 × 15.
-    static readonly int[] FirstLevelOfSize = [1, 4, 16, 61, 161, 401, 801, 1401, 2401, 4001, 7201, 9851, 9951];
+    static readonly int[] FirstLevelOfSize = [1, 2, 16, 61, 161, 401, 851, 1501, 2501, 4101, 5901, 8101, 9601];
 
     public static int SizeOf(int level)
     {
@@ -19,6 +19,13 @@ internal static class LevelCurve
         for (int i = 0; i < FirstLevelOfSize.Length; i++)
             if (level >= FirstLevelOfSize[i]) size = 3 + i;
         return size;
+    }
+
+    /// <summary>Rough cost of generating one level of this size, for progress estimates.</summary>
+    public static long CostOf(int level)
+    {
+        int n = SizeOf(level);
+        return n < 13 ? n * n : (n - 10) * (n - 10) * (n - 10) * (n - 10) * 20L;
     }
 
     /// <summary>Levels are generated and then ordered by difficulty in groups of this many of one size.</summary>

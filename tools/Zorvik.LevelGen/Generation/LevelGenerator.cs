@@ -16,8 +16,12 @@ internal sealed class LevelGenerator
     /// <summary>How often a cover or its repair failed; the benchmarks report it.</summary>
     public (int CoverFailures, int RepairFailures) Stats;
 
-    /// <summary>Search nodes one uniqueness check may use while generating; looser boards are tightened or dropped.</summary>
-    public const long NodeBudget = 3000;
+    /// <summary>
+    /// Search nodes one uniqueness check may use while generating. Covers the solver settles are
+    /// settled within a few hundred nodes; the rest are almost never unique and are dropped, which is what makes
+    /// generation fast and keeps every shipped proof short.
+    /// </summary>
+    public const long NodeBudget = 300;
 
     public GeneratedLevel Generate(LevelSpec spec, int seed)
     {
@@ -25,10 +29,15 @@ internal sealed class LevelGenerator
         int minLength = spec.AllowsAdjacentTerminals ? 2 : 3;
         for (int attempt = 0; ; attempt++)
         {
-            var board = MakeBoard(spec, rng);
+            // Some patterns are hard to cover on a given size; after a while move on to the next one.
+            var shape = spec.Shape == BoardShape.Full ? BoardShape.Full
+                : (BoardShape)(1 + ((int)spec.Shape - 1 + attempt / AttemptsPerShape) % 4);
+            var board = MakeBoard(spec.Size, shape, rng);
             var cover = new PathCover(board, rng, minLength);
-            // A little under the wanted line count: the repairs add lines.
-            int startLines = Math.Max(2, rng.Between(spec.MinLines - 2, spec.MinLines));
+            // Near the most lines the level may have: looser covers are seldom unique, and the
+            // repairs can add a line where a second filling shows up.
+            int spread = spec.Size <= 12 ? 2 : 0;
+            int startLines = rng.Between(Math.Max(spec.MinLines, spec.MaxLines - spread), spec.MaxLines);
             var paths = cover.Build(startLines, spec.MaxLines);
             if (paths is null) { Stats.CoverFailures++; continue; }
             var result = MakeUnique(spec, board, paths, cover, rng);
@@ -39,15 +48,17 @@ internal sealed class LevelGenerator
         }
     }
 
-    static Board MakeBoard(LevelSpec spec, LevelRandom rng)
+    const int AttemptsPerShape = 150;
+
+    static Board MakeBoard(int size, BoardShape shape, LevelRandom rng)
     {
-        if (spec.Shape == BoardShape.Full) return new Board(spec.Size);
+        if (shape == BoardShape.Full) return new Board(size);
         for (int tries = 0; tries < 20; tries++)
         {
-            var mask = ShapeMaker.Make(spec.Size, spec.Shape, rng);
-            if (ShapeRules.IsAcceptableShape(spec.Size, mask)) return new Board(spec.Size, mask);
+            var mask = ShapeMaker.Make(size, shape, rng);
+            if (ShapeRules.IsAcceptableShape(size, mask) && mask.Contains(false)) return new Board(size, mask);
         }
-        return new Board(spec.Size);
+        return new Board(size);
     }
 
     int[][]? MakeUnique(LevelSpec spec, Board board, List<List<int>> paths, PathCover cover, LevelRandom rng)
@@ -58,7 +69,7 @@ internal sealed class LevelGenerator
             if (paths.Count > spec.MaxLines) return null;
             var arr = paths.Select(p => p.ToArray()).ToArray();
             var puzzle = Puzzle.FromPaths(board, arr);
-            int count = solver.Count(puzzle, 2, NodeBudget);
+            int count = solver.Count(puzzle, 2, NodeBudget, FlowSolver.EdgesOf(board, arr));
             if (solver.OutOfBudget && count < 2)
             {
                 // Too loose to settle quickly: more terminals tighten it.

@@ -61,7 +61,7 @@ internal static class PackGenerator
     }
 
     // The tutorial levels stay where they are; teeth never cross a size change or the first shaped level.
-    static int ToothEnd(int start, int count)
+    internal static int ToothEnd(int start, int count)
     {
         if (start <= 2) return start;
         int size = LevelCurve.SizeOf(start);

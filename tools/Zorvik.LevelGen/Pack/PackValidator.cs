@@ -27,7 +27,8 @@ internal static class PackValidator
         return faults;
     }
 
-    public static List<PackFault> CheckLine(string text, int lineNumber, FlowSolver solver)
+    /// <summary>Checks one line; without <paramref name="solver"/> the uniqueness proof is skipped.</summary>
+    public static List<PackFault> CheckLine(string text, int lineNumber, FlowSolver? solver)
     {
         var faults = new List<PackFault>();
         void Fault(string message) => faults.Add(new PackFault(lineNumber, message));
@@ -106,6 +107,7 @@ internal static class PackValidator
         }
         if (faults.Count > 0) return faults;
 
+        if (solver is null) return faults;
         var puzzle = Puzzle.FromPaths(new Board(n, playable), level.Paths);
         int count = solver.Count(puzzle, 2);
         if (count == 0) Fault("the solver finds no filling (the stored paths should be one)");

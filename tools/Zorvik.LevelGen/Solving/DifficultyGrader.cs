@@ -1,7 +1,8 @@
 namespace Zorvik.LevelGen.Solving;
 
 /// <summary>
-/// Measures how much work a careful human needs: forced moves cost nothing, a deduction by trying
+/// Measures how much work a careful human needs: a long chain of forced moves costs a little (one point
+/// per link of the longest chain), a deduction by trying
 /// one segment and seeing the board break costs a little, and real guessing (search with backtracking
 /// once no single trial helps) costs a lot per guess and per level of nesting.
 /// </summary>
@@ -11,6 +12,8 @@ internal sealed class DifficultyGrader
 
     /// <summary>Probe deductions of the last grade.</summary>
     public int Deductions { get; private set; }
+    /// <summary>Longest chain of forced moves before any trial: how far one has to follow consequences.</summary>
+    public int ForcedChain { get; private set; }
     /// <summary>Search nodes and depth once deduction ran dry.</summary>
     public long Guesses { get; private set; }
     public int GuessDepth { get; private set; }
@@ -21,6 +24,7 @@ internal sealed class DifficultyGrader
         Guesses = 0;
         GuessDepth = 0;
         if (!solver.Begin(puzzle, regions: true)) return 0;
+        ForcedChain = solver.Waves;
         int openAtStart = solver.OpenCount();
         int rounds = 0;
         bool progress = true;
@@ -49,5 +53,5 @@ internal sealed class DifficultyGrader
     }
 
     int Score(int openAtStart, int rounds)
-        => openAtStart / 4 + Deductions * 3 + rounds * 5 + (int)Math.Min(Guesses, 10_000) * 12 + GuessDepth * 25;
+        => ForcedChain + openAtStart / 4 + Deductions * 3 + rounds * 5 + (int)Math.Min(Guesses, 10_000) * 12 + GuessDepth * 25;
 }

@@ -24,6 +24,10 @@ internal sealed class FlowSolver
     int[] sign = [];
 
     int[] queue = [];
+    int[] queueWave = [];
+    int currentWave;
+    /// <summary>Longest chain of forced moves in the last propagation from scratch (see <see cref="Begin"/>).</summary>
+    internal int Waves { get; private set; }
     int[] queued = [];
     int queueStamp;
     int qHead, qTail;
@@ -33,6 +37,8 @@ internal sealed class FlowSolver
     int[] mark = [];
     bool[] covered = [];
     int[] compImb = [], compPlus = [], compMinus = [];
+    int[] candComp = [], candCount = [], matchOfColour = [], seenColour = [];
+    int seenStamp;
 
     int limit;
     int found;
@@ -49,14 +55,16 @@ internal sealed class FlowSolver
     public bool OutOfBudget { get; private set; }
 
     long budget = long.MaxValue;
+    int[]? avoid;
 
     /// <summary>
     /// Counts filling solutions, stopping as soon as <paramref name="limit"/> are found. With a node
     /// budget the count may stop early; then <see cref="OutOfBudget"/> is set and the count is a lower bound.
     /// </summary>
-    public int Count(Puzzle p, int limit = 2, long maxNodes = long.MaxValue)
+    public int Count(Puzzle p, int limit = 2, long maxNodes = long.MaxValue, int[]? knownSolution = null)
     {
         Prepare(p);
+        avoid = knownSolution;
         budget = maxNodes;
         OutOfBudget = false;
         this.limit = Math.Max(1, limit);
@@ -67,6 +75,17 @@ internal sealed class FlowSolver
         Initialise();
         Search(0);
         return found;
+    }
+
+    /// <summary>Edge states (on / off) of a filling given as paths, for <see cref="Count"/>'s known solution.</summary>
+    public static int[] EdgesOf(Board board, IReadOnlyList<int[]> paths)
+    {
+        var states = new int[board.EdgeCount];
+        Array.Fill(states, Off);
+        foreach (var path in paths)
+            for (int i = 1; i < path.Length; i++)
+                states[board.EdgeBetween(path[i - 1], path[i])] = On;
+        return states;
     }
 
     /// <summary>The paths of a solution, one per line, from its first terminal to its second.</summary>
@@ -105,6 +124,8 @@ internal sealed class FlowSolver
     internal bool Begin(Puzzle p, bool regions)
     {
         Prepare(p);
+        avoid = null;
+        Waves = 0;
         budget = long.MaxValue;
         OutOfBudget = false;
         limit = 1;
@@ -179,6 +200,7 @@ internal sealed class FlowSolver
         need = new int[n];
         levels = new int[edges + 2][];
         queue = new int[n + 1];
+        queueWave = new int[n + 1];
         queued = new int[n];
         queueStamp = 0;
         comp = new int[n];
@@ -189,6 +211,10 @@ internal sealed class FlowSolver
         compPlus = new int[n];
         compMinus = new int[n];
         sign = new int[n];
+        candComp = new int[4 * 64];
+        candCount = new int[64];
+        matchOfColour = new int[64];
+        seenColour = new int[64];
         for (int i = 0; i < n; i++) sign[i] = ((i / board.Size + i % board.Size) & 1) == 0 ? 1 : -1;
         FillNeed();
     }
@@ -238,8 +264,11 @@ internal sealed class FlowSolver
         }
         var here = s;
         var next = Level(depth + 1);
-        foreach (int choice in stackalloc int[] { On, Off })
+        // Knowing one filling, look at the other side of it first: a second filling turns up sooner.
+        bool offFirst = avoid is not null && avoid[e] == On;
+        for (int pass = 0; pass < 2; pass++)
         {
+            int choice = (pass == 0) != offFirst ? On : Off;
             Array.Copy(here, next, here.Length);
             s = next;
             BeginQueue();
@@ -294,6 +323,7 @@ internal sealed class FlowSolver
     void BeginQueue()
     {
         qHead = qTail = 0;
+        currentWave = 0;
         if (++queueStamp == int.MaxValue)
         {
             Array.Clear(queued);
@@ -305,6 +335,7 @@ internal sealed class FlowSolver
     {
         if (queued[cell] == queueStamp) return;
         queued[cell] = queueStamp;
+        queueWave[qTail] = currentWave + 1;
         queue[qTail] = cell;
         qTail = qTail + 1 == queue.Length ? 0 : qTail + 1;
     }
@@ -314,6 +345,8 @@ internal sealed class FlowSolver
         while (qHead != qTail)
         {
             int a = queue[qHead];
+            currentWave = queueWave[qHead];
+            if (currentWave > Waves) Waves = currentWave;
             qHead = qHead + 1 == queue.Length ? 0 : qHead + 1;
             queued[a] = 0;
             if (!ProcessCell(a)) return false;
@@ -448,6 +481,7 @@ internal sealed class FlowSolver
         Span<int> cands = stackalloc int[4];
         for (int k = 0; k < puzzle.LineCount; k++)
         {
+            candCount[k] = 0;
             int ts = puzzle.Terminals[2 * k], tt = puzzle.Terminals[2 * k + 1];
             int es = s[oOn + ts] > 0 ? s[oOther + ts] : ts;
             if (es == tt) continue; // joined
@@ -476,6 +510,8 @@ internal sealed class FlowSolver
                 if (inA && !seen) cands[nc++] = co;
             }
             if (!direct && nc == 0) return false;
+            candCount[k] = nc;
+            for (int x = 0; x < nc; x++) candComp[4 * k + x] = cands[x];
             int d = sign[es] == sign[et] ? -sign[es] : 0;
             for (int x = 0; x < nc; x++)
             {
@@ -495,7 +531,36 @@ internal sealed class FlowSolver
             if (!covered[c]) return false;
             if (compImb[c] > compPlus[c] || compImb[c] < -compMinus[c]) return false;
         }
+        // A line runs through one patch at most, and every patch needs a line of its own.
+        if (comps > 1)
+        {
+            if (comps > puzzle.LineCount) return false;
+            for (int k = 0; k < puzzle.LineCount; k++) matchOfColour[k] = -1;
+            for (int c = 0; c < comps; c++)
+            {
+                seenStamp++;
+                if (!Augment(c)) return false;
+            }
+        }
         return true;
+    }
+
+    bool Augment(int c)
+    {
+        for (int k = 0; k < puzzle.LineCount; k++)
+        {
+            if (seenColour[k] == seenStamp) continue;
+            bool candidate = false;
+            for (int x = 0; x < candCount[k]; x++) if (candComp[4 * k + x] == c) { candidate = true; break; }
+            if (!candidate) continue;
+            seenColour[k] = seenStamp;
+            if (matchOfColour[k] < 0 || Augment(matchOfColour[k]))
+            {
+                matchOfColour[k] = c;
+                return true;
+            }
+        }
+        return false;
     }
 
     bool IsFree(int c) => need[c] == 2 && s[oOn + c] < 2 && s[oCol + c] < 0;

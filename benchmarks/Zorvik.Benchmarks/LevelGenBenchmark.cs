@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using Zorvik.LevelGen.Generation;
+using Zorvik.LevelGen.Pack;
+using Zorvik.LevelGen.Solving;
+
+namespace Zorvik.Benchmarks;
+
+/// <summary>
+/// The level tool's figures: per board size the median and worst time of one uniqueness proof over the
+/// shipped pack (every level, one thread), the whole-pack proof on all cores, and generation speed per
+/// size (levels per second on one thread). `dotnet run -c Release --project benchmarks/Zorvik.Benchmarks -- levelgen [PACK] [--gen N]`.
+/// </summary>
+public static class LevelGenBenchmark
+{
+    public static void Register() => CustomBenchmarks.Register("levelgen", Run);
+
+    static int Run(string[] args)
+    {
+        string pack = args.FirstOrDefault(a => !a.StartsWith("--")) ?? FindPack();
+        int genPerSize = args.SkipWhile(a => a != "--gen").Skip(1).Select(int.Parse).FirstOrDefault(20);
+        var lines = PackFile.ReadLevels(pack);
+        var levels = lines.Select((l, i) => LevelLine.Parse(l, i + 1)).ToArray();
+
+        // Warm the JIT so the first size is not charged for it.
+        var solver = new FlowSolver();
+        for (int i = 0; i < Math.Min(200, levels.Length); i++) solver.Count(ToPuzzle(levels[i]), 2);
+
+        Console.WriteLine($"uniqueness proof per level, {pack}, one thread:");
+        Console.WriteLine("size  levels  median ms  p95 ms  worst ms  mean nodes");
+        foreach (var group in Enumerable.Range(0, levels.Length).GroupBy(i => levels[i].Size).OrderBy(g => g.Key))
+        {
+            var times = new List<double>();
+            long nodes = 0;
+            foreach (int i in group)
+            {
+                var puzzle = ToPuzzle(levels[i]);
+                long t0 = Stopwatch.GetTimestamp();
+                int count = solver.Count(puzzle, 2);
+                times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                nodes += solver.Nodes;
+                if (count != 1) Console.WriteLine($"  level {i + 1}: {count} fillings!");
+            }
+            times.Sort();
+            Console.WriteLine($"{group.Key,4}  {times.Count,6}  {times[times.Count / 2],9:F3}  {times[(int)(times.Count * 0.95)],6:F3}  {times[^1],8:F3}  {nodes / (double)times.Count,10:F0}");
+        }
+
+        var wall = Stopwatch.StartNew();
+        var faults = PackValidator.Validate(lines, Environment.ProcessorCount);
+        Console.WriteLine($"whole-pack validation on {Environment.ProcessorCount} cores: {wall.Elapsed.TotalSeconds:F2} s, {faults.Count} faults");
+
+        if (genPerSize > 0)
+        {
+            Console.WriteLine($"generation, {genPerSize} levels per size, one thread:");
+            Console.WriteLine("size  levels/s  ms/level");
+            var generator = new LevelGenerator();
+            for (int size = 3; size <= 15; size++)
+            {
+                int first = Enumerable.Range(3, 9997).First(l => LevelCurve.SizeOf(l) == size);
+                var clock = Stopwatch.StartNew();
+                for (int k = 0; k < genPerSize; k++)
+                {
+                    int level = first + k;
+                    generator.Generate(LevelCurve.SpecFor(level, 1), LevelRandom.LevelSeed(12345, level));
+                }
+                double secs = clock.Elapsed.TotalSeconds;
+                Console.WriteLine($"{size,4}  {genPerSize / secs,8:F1}  {secs * 1000 / genPerSize,8:F1}");
+            }
+        }
+        return faults.Count == 0 ? 0 : 1;
+    }
+
+    static Puzzle ToPuzzle(ParsedLevel level)
+    {
+        var playable = new bool[level.Size * level.Size];
+        foreach (var p in level.Paths) foreach (int c in p) playable[c] = true;
+        return Puzzle.FromPaths(new Board(level.Size, playable), level.Paths);
+    }
+
+    static string FindPack()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content", "Data", "Levels.puzzle");
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException("content/Data/Levels.puzzle not found; pass the pack path");
+    }
+}
