@@ -53,8 +53,9 @@ public static class LevelGenBenchmark
             Console.WriteLine($"generation, {genPerSize} levels per size, one thread:");
             Console.WriteLine("size  levels/s  ms/level");
             var generator = new LevelGenerator();
-            for (int size = 3; size <= 15; size++)
+            for (int size = 4; size <= 15; size++)
             {
+                // Past the two hand-made tutorial levels.
                 int first = Enumerable.Range(3, 9997).First(l => LevelCurve.SizeOf(l) == size);
                 var clock = Stopwatch.StartNew();
                 for (int k = 0; k < genPerSize; k++)

@@ -21,7 +21,7 @@ public class PackValidatorTests
     [InlineData("2;4;4;0;7;0,1,2,6;3,7,11,15;5,4,8,12,13;9", "cannot read")]
     [InlineData("2;1;1;0;7;0,0", "size")]
     [InlineData("2;4;4;0;7;0,1,2,6;3,7,11,16;5,4,8,12,13;9,10,14", "off the 4 × 4 board")]
-    [InlineData("2;4;4;0;7;0,1,2,6;3,7,11,15;5,4,8,12,13;9,10,6", "also on line 0")]
+    [InlineData("2;4;4;0;7;0,1,2,6;3,7,11,15;5,4,8,12,13;9,10,6", "also on path 0")]
     [InlineData("2;4;4;0;7;0,1,2,6;3,7,11,15;5,4,8,12,13;9,10,14,10", "appears twice")]
     // 3 → 4 wraps round from the end of row 0 to the start of row 1: not neighbours.
     [InlineData("2;4;4;0;7;0,1,2,6;15,11,7,3,4;5,9,8,12,13;10,14", "not neighbours")]

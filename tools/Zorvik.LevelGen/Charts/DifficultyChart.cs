@@ -24,9 +24,11 @@ internal static class DifficultyChart
         Panel(img, stats, 0, n, 40, 520, maxSqrt, bars: false);
         // Close-up.
         int zs = Math.Clamp(zoomStart, 0, Math.Max(0, n - 120));
-        Panel(img, stats, zs, Math.Min(n, zs + 120), 600, 940, maxSqrt, bars: true);
+        int ze = Math.Min(n, zs + 120);
+        double zoomSqrt = Math.Sqrt(Math.Max(1, stats.Difficulties.Skip(zs).Take(ze - zs).DefaultIfEmpty(1).Max()));
+        Panel(img, stats, zs, ze, 600, 940, zoomSqrt, bars: true);
         img.Number(Left, 955, zs + 1, 3, Axis);
-        img.Number(Right - 60, 955, Math.Min(n, zs + 120), 3, Axis);
+        img.Number(Right - 60, 955, ze, 3, Axis);
         return PngEncoder.Encode(W, H, img.Pixels);
     }
 

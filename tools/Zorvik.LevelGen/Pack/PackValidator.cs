@@ -75,19 +75,19 @@ internal static class PackValidator
                 int c = path[i];
                 if (c < 0 || c >= n * n)
                 {
-                    Fault($"line {li}: cell {c} is off the {n} × {n} board");
+                    Fault($"path {li}: cell {c} is off the {n} × {n} board");
                     cellsOk = false;
                     continue;
                 }
                 if (owner[c] >= 0)
                 {
-                    Fault(owner[c] == li ? $"line {li}: cell {c} appears twice" : $"line {li}: cell {c} is also on line {owner[c]}");
+                    Fault(owner[c] == li ? $"path {li}: cell {c} appears twice" : $"path {li}: cell {c} is also on path {owner[c]}");
                     cellsOk = false;
                 }
                 else owner[c] = li;
                 if (i > 0 && path[i - 1] >= 0 && path[i - 1] < n * n && !AreNeighbours(path[i - 1], c, n))
                 {
-                    Fault($"line {li}: cells {path[i - 1]} and {c} are not neighbours");
+                    Fault($"path {li}: cells {path[i - 1]} and {c} are not neighbours");
                     cellsOk = false;
                 }
             }
