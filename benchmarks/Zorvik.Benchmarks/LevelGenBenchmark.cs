@@ -7,7 +7,7 @@ namespace Zorvik.Benchmarks;
 
 /// <summary>
 /// The level tool's figures: per board size the median and worst time of one uniqueness proof over the
-/// shipped pack (every level, one thread), the whole-pack proof on all cores, and generation speed per
+/// shipped pack (every level, best of three runs, one thread), the whole-pack proof on all cores, and generation speed per
 /// size (levels per second on one thread). `dotnet run -c Release --project benchmarks/Zorvik.Benchmarks -- levelgen [PACK] [--gen N]`.
 /// </summary>
 public static class LevelGenBenchmark
@@ -21,11 +21,13 @@ public static class LevelGenBenchmark
         var lines = PackFile.ReadLevels(pack);
         var levels = lines.Select((l, i) => LevelLine.Parse(l, i + 1)).ToArray();
 
-        // Warm the JIT so the first size is not charged for it.
+        // Warm the JIT and the solver's per-size buffers, so no size is charged for them.
         var solver = new FlowSolver();
         for (int i = 0; i < Math.Min(200, levels.Length); i++) solver.Count(ToPuzzle(levels[i]), 2);
+        foreach (var group in Enumerable.Range(0, levels.Length).GroupBy(i => levels[i].Size))
+            foreach (int i in group.Take(20)) solver.Count(ToPuzzle(levels[i]), 2);
 
-        Console.WriteLine($"uniqueness proof per level, {pack}, one thread:");
+        Console.WriteLine($"uniqueness proof per level (best of 3), {pack}, one thread:");
         Console.WriteLine("size  levels  median ms  p95 ms  worst ms  mean nodes");
         foreach (var group in Enumerable.Range(0, levels.Length).GroupBy(i => levels[i].Size).OrderBy(g => g.Key))
         {
@@ -34,9 +36,17 @@ public static class LevelGenBenchmark
             foreach (int i in group)
             {
                 var puzzle = ToPuzzle(levels[i]);
-                long t0 = Stopwatch.GetTimestamp();
-                int count = solver.Count(puzzle, 2);
-                times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                // Best of three, so a collection or a JIT tier-up landing on a 20-microsecond proof
+                // does not pose as that level's cost.
+                double best = double.MaxValue;
+                int count = 0;
+                for (int rep = 0; rep < 3; rep++)
+                {
+                    long t0 = Stopwatch.GetTimestamp();
+                    count = solver.Count(puzzle, 2);
+                    best = Math.Min(best, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                }
+                times.Add(best);
                 nodes += solver.Nodes;
                 if (count != 1) Console.WriteLine($"  level {i + 1}: {count} fillings!");
             }

@@ -18,10 +18,10 @@ internal sealed class LevelGenerator
 
     /// <summary>
     /// Search nodes one uniqueness check may use while generating. Covers the solver settles are
-    /// settled within a few hundred nodes; the rest are almost never unique and are dropped, which is what makes
+    /// settled within a hundred nodes or so; the rest are almost never unique and are dropped, which is what makes
     /// generation fast and keeps every shipped proof short.
     /// </summary>
-    public const long NodeBudget = 300;
+    public const long NodeBudget = 100;
 
     public GeneratedLevel Generate(LevelSpec spec, int seed)
     {
