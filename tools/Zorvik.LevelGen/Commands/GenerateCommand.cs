@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Spectre.Console;
 using Zorvik.LevelGen.Generation;
 using Zorvik.LevelGen.Pack;
@@ -27,8 +28,10 @@ internal static class GenerateCommand
         if (count < 2) throw new UsageException("--count must be at least 2 (the two tutorial levels)");
         if (jobs < 1) throw new UsageException("--jobs must be at least 1");
         using var cancel = new CancellationTokenSource();
-        ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; cancel.Cancel(); };
-        Console.CancelKeyPress += onCancel;
+        // Ctrl+C or a plain kill: stop starting levels, finish the ones under way, write nothing.
+        Action<PosixSignalContext> onSignal = ctx => { ctx.Cancel = true; cancel.Cancel(); };
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, onSignal);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, onSignal);
         var clock = Stopwatch.StartNew();
         string[] lines;
         try
@@ -41,10 +44,6 @@ internal static class GenerateCommand
         {
             Console.Error.WriteLine("zorvik-levels: stopped; nothing written");
             return ExitCodes.Misuse;
-        }
-        finally
-        {
-            Console.CancelKeyPress -= onCancel;
         }
         try
         {
