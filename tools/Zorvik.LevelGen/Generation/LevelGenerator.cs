@@ -3,7 +3,7 @@ using Zorvik.LevelGen.Solving;
 namespace Zorvik.LevelGen.Generation;
 
 /// <summary>
-/// Makes one level from its spec and seed: a random path cover, kept only once the exact solver
+/// Makes one level from its <see cref="LevelSpec"/> and seed: a random path cover, kept only once the exact solver
 /// proves its terminals allow no other filling. When the solver finds a second filling, a line of
 /// the cover is split where the two fillings part, which adds the terminals that rule it out.
 /// Everything depends on the seed alone, so a level comes out the same on any thread.
