@@ -30,6 +30,8 @@ public class MyColorTests : GameTestBase
     [InlineData("#gg0000")] // not hexadecimal
     [InlineData("#12 456")]
     [InlineData("#+12345")]
+    [InlineData("# 12345")] // blanks are not digits
+    [InlineData("#12345 ")]
     public void AMalformedTextLogsCreateColorErrorAndGivesWhite(string text)
     {
         Assert.Equal(White, MyColor.Create(text));
