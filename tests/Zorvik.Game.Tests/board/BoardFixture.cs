@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using MyClass;
 using Zorvik.Engine;
 using Zorvik.Engine.Headless;
@@ -19,7 +18,7 @@ public sealed class BoardFixture : IDisposable
     public BoardFixture(IEnumerable<string> levelLines, int level = 1)
     {
         ClassWideState.ResetAll();
-        Runner = new HeadlessRunner(new HeadlessOptions { ContentDir = RepoContent() });
+        Runner = new HeadlessRunner(new HeadlessOptions { ContentDir = RepoContent.Dir });
         GameStartup.RegisterAll();
         PipeLineBoardManager.LoadLevelsData(string.Join("\n", levelLines));
         StoredSettings.SetInt("CurLevel", level);
@@ -115,8 +114,4 @@ public sealed class BoardFixture : IDisposable
         Runner.Dispose();
         ClassWideState.ResetAll();
     }
-
-    // Found from this source file, so the tests read the committed art wherever the build output goes.
-    static string RepoContent([CallerFilePath] string here = "") =>
-        System.IO.Path.GetFullPath(System.IO.Path.Combine(System.IO.Path.GetDirectoryName(here)!, "..", "..", "..", "content"));
 }

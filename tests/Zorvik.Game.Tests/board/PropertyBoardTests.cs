@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using CsCheck;
 using MyEnum;
 using Xunit.Abstractions;
@@ -62,7 +61,7 @@ public sealed class PropertyBoardTests(ITestOutputHelper output)
     [Fact]
     public void Random_input_over_levels_of_the_shipped_pack_keeps_every_invariant()
     {
-        var path = PackPath();
+        var path = System.IO.Path.Combine(RepoContent.Dir, "Data", "Levels.puzzle");
         Assert.True(File.Exists(path), $"The level pack {path} is not there.");
         var pack = File.ReadAllText(path).Trim().Split('\n');
         Gen.Select(Gen.Int[1, pack.Length], GenOps).Sample((level, ops) => Run(pack, level, ops),
@@ -152,7 +151,4 @@ public sealed class PropertyBoardTests(ITestOutputHelper output)
         if (fx.Board.curBoardState == BoardState.None && !fx.Infos.Contains("LevelPass"))
             throw new Xunit.Sdk.XunitException($"{when}: the board took no input without a passed level");
     }
-
-    static string PackPath([CallerFilePath] string here = "") =>
-        System.IO.Path.GetFullPath(System.IO.Path.Combine(System.IO.Path.GetDirectoryName(here)!, "..", "..", "..", "content", "Data", "Levels.puzzle"));
 }

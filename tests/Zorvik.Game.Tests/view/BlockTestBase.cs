@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using MyClass;
 using MyEnum;
 using Zorvik.Engine;
@@ -13,14 +12,10 @@ namespace Zorvik.Game.Tests.view;
 /// </summary>
 public abstract class BlockTestBase : GameTestBase
 {
-    protected BlockTestBase() : base(new HeadlessOptions { ContentDir = RepoContent() })
+    protected BlockTestBase() : base(new HeadlessOptions { ContentDir = RepoContent.Dir })
     {
         GameStartup.RegisterAll();
     }
-
-    // Found from this source file, so the tests read the committed art wherever the build output goes.
-    protected static string RepoContent([CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "content"));
 
     /// <summary>
     /// A level line whose solution lines are the board's rows from <paramref name="firstRow"/> down,

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using MyClass;
 using MyEnum;
 using Zorvik.Engine.Headless;
@@ -8,11 +7,7 @@ namespace Zorvik.Game.Tests.view;
 /// <summary>Every picture the sprite lookup can ask for is shipped in content/.</summary>
 public class ShippedSpritesTests : GameTestBase
 {
-    // Found from this source file, so the check holds wherever the build puts its output.
-    public ShippedSpritesTests() : base(new HeadlessOptions { ContentDir = RepoContent() }) { }
-
-    static string RepoContent([CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "content"));
+    public ShippedSpritesTests() : base(new HeadlessOptions { ContentDir = RepoContent.Dir }) { }
 
     [Fact]
     public void EveryPieceOfTheDefaultThemeExists()
