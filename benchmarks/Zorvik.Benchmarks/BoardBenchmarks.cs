@@ -1,7 +1,4 @@
-using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Attributes;
-using MyEnum;
-using Zorvik.Engine;
 using Zorvik.Engine.Headless;
 
 namespace Zorvik.Benchmarks;
@@ -20,16 +17,7 @@ public class BoardBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        runner = new HeadlessRunner(new HeadlessOptions { ContentDir = RepoContent() });
-        GameStartup.RegisterAll();
-        // Pack level 1: fifteen row lines, every cell of the board a terminal or a pipe.
-        PipeLineBoardManager.LoadLevelsData(LevelBenchmarks.MakePack(11).Split('\n')[10]);
-        Scenes.Load(GameScene.Name);
-        runner.Step();
-        board = GameObject.FindAnyObjectByType<PipeLineBoardManager>()
-            ?? throw new InvalidOperationException("The game scene has no board.");
-        if (!runner.StepUntil(() => board.curBoardState == BoardState.Wait)) throw new InvalidOperationException("The opening never ended.");
-        if (PipeLineBoardManager.levelData.size != 15) throw new InvalidOperationException("The level is not 15 × 15.");
+        (runner, board) = FifteenBoard.Open();
     }
 
     [GlobalCleanup]
@@ -49,7 +37,4 @@ public class BoardBenchmarks
         board.LevelInit(1, true);
         return PipeLineBoardManager.levelData.size;
     }
-
-    static string RepoContent([CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "content"));
 }

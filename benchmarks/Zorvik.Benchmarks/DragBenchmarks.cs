@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Attributes;
 using MyClass;
 using MyEnum;
@@ -25,16 +24,7 @@ public class DragBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        runner = new HeadlessRunner(new HeadlessOptions { ContentDir = RepoContent() });
-        GameStartup.RegisterAll();
-        // Pack level 1: fifteen row lines, every cell of the board a terminal or a pipe.
-        PipeLineBoardManager.LoadLevelsData(LevelBenchmarks.MakePack(11).Split('\n')[10]);
-        Scenes.Load(GameScene.Name);
-        runner.Step();
-        board = GameObject.FindAnyObjectByType<PipeLineBoardManager>()
-            ?? throw new InvalidOperationException("The game scene has no board.");
-        if (!runner.StepUntil(() => board.curBoardState == BoardState.Wait)) throw new InvalidOperationException("The opening never ended.");
-        if (PipeLineBoardManager.levelData.size != 15) throw new InvalidOperationException("The level is not 15 × 15.");
+        (runner, board) = FifteenBoard.Open();
 
         // Draw the top row's line from (0,0) to (0,5), one cell a frame, and keep the finger down.
         runner.PointerDown(CellScreen(0, 0));
@@ -75,7 +65,4 @@ public class DragBenchmarks
         var screen = Camera.Main!.WorldToScreenPoint(world);
         return new Vector2(screen.X, screen.Y);
     }
-
-    static string RepoContent([CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "content"));
 }
