@@ -8,8 +8,8 @@ namespace Zorvik.Desktop;
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
-    public const string DefaultFontFile = "Quicksand-Bold.ttf";
-    public const string FallbackFontFile = "NotoSansSC-Bold-Subset.ttf";
+    public const string DefaultFontFile = FontTextMeasurer.DefaultFontFile;
+    public const string FallbackFontFile = FontTextMeasurer.FallbackFontFile;
 
     readonly string fontFolder;
     readonly byte[]? fallback;
@@ -40,7 +40,7 @@ public sealed class FontLibrary : IDisposable
         if (systems.TryGetValue(fontKey, out var known))
             return known;
 
-        var file = FileNameFor(fontKey);
+        var file = FontTextMeasurer.FontFileFor(fontKey);
         var system = string.Equals(file, DefaultFontFile, StringComparison.OrdinalIgnoreCase) ? defaultSystem : Build(file);
         if (system is null)
         {
@@ -49,13 +49,6 @@ public sealed class FontLibrary : IDisposable
         }
         systems[fontKey] = system;
         return system;
-    }
-
-    static string FileNameFor(string fontKey)
-    {
-        var name = fontKey.StartsWith("Fonts/", StringComparison.Ordinal) ? fontKey["Fonts/".Length..] : fontKey;
-        name = Path.GetFileName(name);
-        return Path.HasExtension(name) ? name : name + ".ttf";
     }
 
     FontSystem? Build(string file)

@@ -148,9 +148,7 @@ public sealed class FontTextMeasurer : ITextMeasurer
     {
         if (string.IsNullOrEmpty(fontKey) || fontKey == Text.DefaultFont) return primary;
         if (byKey.TryGetValue(fontKey, out var known)) return known;
-        var name = fontKey.StartsWith("Fonts/", StringComparison.Ordinal) ? fontKey["Fonts/".Length..] : fontKey;
-        name = Path.GetFileName(name);
-        if (!Path.HasExtension(name)) name += ".ttf";
+        var name = FontFileFor(fontKey);
         var face = string.Equals(name, DefaultFontFile, StringComparison.OrdinalIgnoreCase) ? primary : Load(Path.Combine(fontFolder, name));
         if (face is null)
         {
@@ -159,5 +157,13 @@ public sealed class FontTextMeasurer : ITextMeasurer
         }
         byKey[fontKey] = face;
         return face;
+    }
+
+    /// <summary>The file in content/Fonts a font key names; the host's drawing reads the same file.</summary>
+    internal static string FontFileFor(string fontKey)
+    {
+        var name = fontKey.StartsWith("Fonts/", StringComparison.Ordinal) ? fontKey["Fonts/".Length..] : fontKey;
+        name = Path.GetFileName(name);
+        return Path.HasExtension(name) ? name : name + ".ttf";
     }
 }
