@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -15,7 +16,8 @@ internal sealed class SettingsStore
 
     readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     readonly string? path;
-    readonly ArrayBufferWriterReuse buffer = new();
+    // Reused across writes, so the buffer grows once rather than per save.
+    readonly ArrayBufferWriter<byte> buffer = new(4096);
 
     public SettingsStore(string? dataDir)
     {
@@ -166,8 +168,8 @@ internal sealed class SettingsStore
 
     ReadOnlySpan<byte> Serialize()
     {
-        var w = buffer.Start();
-        using var json = new Utf8JsonWriter(w, new JsonWriterOptions { Indented = true });
+        buffer.ResetWrittenCount();
+        using var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
         json.WriteNumber("version", 1);
         WriteSection<int>(json, "ints", static (j, k, v) => j.WriteNumber(k, v));
@@ -175,7 +177,7 @@ internal sealed class SettingsStore
         WriteSection<string>(json, "strings", static (j, k, v) => j.WriteString(k, v));
         json.WriteEndObject();
         json.Flush();
-        return w.WrittenSpan;
+        return buffer.WrittenSpan;
     }
 
     void WriteSection<T>(Utf8JsonWriter json, string name, Action<Utf8JsonWriter, string, T> write)
