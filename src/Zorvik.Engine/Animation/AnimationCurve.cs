@@ -11,10 +11,8 @@ public sealed class AnimationCurve
     public AnimationCurve(params Keyframe[] keys)
     {
         ArgumentNullException.ThrowIfNull(keys);
-        this.keys = (Keyframe[])keys.Clone();
-        // A stable sort keeps two keys at one time in the order given, which is how a jump is written.
-        var ordered = this.keys.Select((k, i) => (k, i)).OrderBy(p => p.k.Time).ThenBy(p => p.i).Select(p => p.k).ToArray();
-        ordered.CopyTo(this.keys, 0);
+        // OrderBy is stable: two keys at one time stay in the order given, which is how a jump is written.
+        this.keys = keys.OrderBy(k => k.Time).ToArray();
     }
 
     public IReadOnlyList<Keyframe> Keys => keys;
