@@ -1,8 +1,8 @@
 using System.Numerics;
 
 /// <summary>
-/// Stands in for the real scenes until they exist: a camera, a 7 × 7 checker board centred on the
-/// origin and the "Level 1" caption, so the window's world and canvas drawing can be seen and checked.
+/// A developer scene (--scene placeholder): a camera, a 7 × 7 checker board centred on the origin and
+/// the "Level 1" caption, so the window's world and canvas drawing can be seen and checked.
 /// The cell under a held pointer lights up, which shows pointer input reaching world space.
 /// </summary>
 public static class PlaceholderScene
