@@ -36,13 +36,4 @@ public sealed class CanvasRenderContext
         var s = Vector3.Transform(Vector3.Transform(world, worldToCanvas), canvasToScreen);
         return new Vector2(s.X, s.Y);
     }
-
-    /// <summary>An element's rectangle on screen (axis-aligned bounds), origin top-left, y down.</summary>
-    public Rect ScreenRect(RectTransform element)
-    {
-        var r = element.LocalRect;
-        var a = ToScreen(element, r.Min);
-        var b = ToScreen(element, r.Max);
-        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
-    }
 }
