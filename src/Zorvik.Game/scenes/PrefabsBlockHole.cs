@@ -1,5 +1,5 @@
 /// <summary>Template "Prefabs/Block/Hole": background, the half piece on the turning holder, the disc above it, the hint mark and the two owned rings.</summary>
-public static class PrefabsBlockHole
+internal static class PrefabsBlockHole
 {
     public const string Path = ShareKey.HolePath;
 

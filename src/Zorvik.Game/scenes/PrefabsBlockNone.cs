@@ -1,5 +1,5 @@
 /// <summary>Template "Prefabs/Block/None": a square off the board's shape, drawing nothing so the board picture shows through.</summary>
-public static class PrefabsBlockNone
+internal static class PrefabsBlockNone
 {
     public const string Path = ShareKey.NonePath;
 

@@ -1,5 +1,5 @@
 /// <summary>Template "Prefabs/Block/Pipe": background, the three pieces on the turning holder, and the two owned rings.</summary>
-public static class PrefabsBlockPipe
+internal static class PrefabsBlockPipe
 {
     public const string Path = ShareKey.PipePath;
 
