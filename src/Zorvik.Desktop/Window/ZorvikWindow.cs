@@ -198,6 +198,13 @@ public sealed class ZorvikWindow : Game
         }
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (framesDrawn == 1)
+            Log.Info($"first frame drawn {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the start");
+    }
+
     /// <summary>Asks the run to end after the current frame; safe from any thread (Ctrl+C).</summary>
     public void RequestExit() => exitRequested = true;
 
