@@ -10,6 +10,14 @@ public static class Program
         if (!parsed.ShouldRun)
             return parsed.ExitCode;
 
+        // without any display SDL would still open an invisible window (and the libraries print their own
+        // complaints first), so the plain case is caught before SDL starts
+        if (NoDisplayException.NothingToOpen())
+        {
+            Console.Error.WriteLine($"zorvik: {new NoDisplayException("none").Message}");
+            return 1;
+        }
+
         ZorvikWindow? window = null;
         try
         {
@@ -27,6 +35,11 @@ public static class Program
             using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
             window.Run();
             return window.ExitCode;
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine($"zorvik: {e.Message}");
+            return 1;
         }
         catch (Exception e) when (window is not { HasStarted: true })
         {

@@ -16,6 +16,7 @@ public sealed class HostInput
     KeyboardState lastKeys;
     bool pointerHeld;
     int? touchId;
+    bool fullScreenToggle;
 
     public HostInput(InputSnapshot snapshot)
     {
@@ -56,7 +57,21 @@ public sealed class HostInput
         }
     }
 
-    public void KeyDown(Key key) => snapshot.KeyDown(key);
+    public void KeyDown(Key key)
+    {
+        // F11 is the window's own key as well as the game's
+        if (key == Key.F11)
+            fullScreenToggle = true;
+        snapshot.KeyDown(key);
+    }
+
+    /// <summary>True once after F11 was pressed (on the keyboard or by a script).</summary>
+    public bool TakeFullScreenToggle()
+    {
+        var toggle = fullScreenToggle;
+        fullScreenToggle = false;
+        return toggle;
+    }
 
     /// <summary>Typed characters from the window's text input.</summary>
     public void Typed(char c)
@@ -124,7 +139,7 @@ public sealed class HostInput
         var keys = Keyboard.GetState();
         foreach (var xna in KeyMap.Mapped)
             if (keys.IsKeyDown(xna) && lastKeys.IsKeyUp(xna))
-                snapshot.KeyDown(KeyMap.ToEngine(xna));
+                KeyDown(KeyMap.ToEngine(xna));
         lastKeys = keys;
     }
 }
