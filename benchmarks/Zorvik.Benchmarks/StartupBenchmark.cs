@@ -20,7 +20,8 @@ public static class StartupBenchmark
 
     public static void Register() => CustomBenchmarks.Register(Name, Run);
 
-    sealed record Subject(string Label, string File, string[] Args);
+    // launched as a player launches it, with no arguments; the user folder comes from the environment
+    sealed record Subject(string Label, string File, string? DataHome);
 
     sealed record Sample(double FirstFrameMs, double PeakMiB);
 
@@ -35,19 +36,20 @@ public static class StartupBenchmark
         var repo = RepoRoot();
         var data = Directory.CreateTempSubdirectory("zorvik-startup-").FullName;
         var subjects = new List<Subject>();
-        void Add(string label, string path, params string[] extra)
+        void Add(string label, string path, string? dataHome = null)
         {
-            if (File.Exists(path)) subjects.Add(new Subject(label, path, extra));
+            if (File.Exists(path)) subjects.Add(new Subject(label, path, dataHome));
             else Console.Error.WriteLine($"startup: {label} not found at {path}; build it first (see the README)");
         }
         Add("empty MonoGame window", Path.Combine(repo, "benchmarks/Zorvik.EmptyWindow/bin/Release/net10.0/empty-window.dll"));
-        Add("game, dotnet run build", Path.Combine(repo, "src/Zorvik.Desktop/bin/Debug/net10.0/zorvik.dll"), "--data-dir", Path.Combine(data, "run"));
-        Add("game, published", Path.Combine(repo, "src/Zorvik.Desktop/bin/Release/net10.0/linux-x64/publish/zorvik"), "--data-dir", Path.Combine(data, "published"));
+        Add("game, dotnet run build", Path.Combine(repo, "src/Zorvik.Desktop/bin/Debug/net10.0/zorvik.dll"), Path.Combine(data, "run"));
+        Add("game, published", Path.Combine(repo, "src/Zorvik.Desktop/bin/Release/net10.0/linux-x64/publish/zorvik"), Path.Combine(data, "published"));
         if (subjects.Count < 2 || !subjects[0].Label.StartsWith("empty", StringComparison.Ordinal))
             return 2;
 
         var samples = subjects.ToDictionary(s => s, _ => new List<Sample>());
-        // one untimed round first: the disk cache and the X server warm up for everyone
+        // one untimed round first: the disk cache and the X server warm up for everyone, and the game
+        // records its start-up JIT profile, as a player's first launch does
         foreach (var s in subjects) Measure(s);
         for (int r = 0; r < rounds; r++)
             foreach (var s in subjects)
@@ -77,7 +79,7 @@ public static class StartupBenchmark
             UseShellExecute = false,
         };
         if (!native) info.ArgumentList.Add(s.File);
-        foreach (var a in s.Args) info.ArgumentList.Add(a);
+        if (s.DataHome is not null) info.Environment["XDG_DATA_HOME"] = s.DataHome;
 
         var firstFrame = new TaskCompletionSource<double>(TaskCreationOptions.RunContinuationsAsynchronously);
         var clock = Stopwatch.StartNew();

@@ -22,6 +22,7 @@ public static class Program
         try
         {
             window = new ZorvikWindow(parsed.Options!);
+            StartupProfile.Start(parsed.Options!.DataDir);
             var running = window;
             var interrupts = 0;
             // the first Ctrl+C or TERM ends like a closed window, so the quit notice runs and the

@@ -24,6 +24,9 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
     bool open;
     bool openWrap;
 
+    /// <summary>Draws wait for textures still being decoded (a screenshot); otherwise those quads are left out.</summary>
+    public bool WaitForTextures { get; set; } = true;
+
     /// <summary>Covers the viewport with an opaque colour: the camera's background.</summary>
     public void Fill(EngineColor color, int width, int height)
     {
@@ -54,7 +57,7 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
         var white = c.TextureKey is null or Sprite.WhiteTextureKey;
         if (c.Color.A <= 0f)
             return;
-        var loaded = white ? null : textures.Get(c.TextureKey!);
+        var loaded = white ? null : textures.Get(c.TextureKey!, WaitForTextures);
         if (!white && loaded is null)
             return;
         var texture = loaded?.Texture ?? textures.White;

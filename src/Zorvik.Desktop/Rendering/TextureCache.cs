@@ -7,7 +7,9 @@ namespace Zorvik.Desktop;
 /// Textures by content-relative PNG path, loaded once and kept for the run. A texture is decoded on a
 /// worker thread (<see cref="PngDecoder"/>: premultiplied, with mipmaps so large pictures drawn small do
 /// not shimmer) as soon as the game loads its sprite, and put on the graphics card by the window's
-/// thread when ready; a frame that draws one still being decoded waits for it, so nothing pops in.
+/// thread when ready. A frame does not wait for it: the first frame (a splash) is drawn with what is
+/// ready and the rest comes in a frame or two later, or, for a scene loaded behind the splash, long
+/// before it is shown. A frame that is to be a screenshot waits, so pictures are always whole.
 /// A window up to <see cref="HalfSetMaxHeight"/> pixels tall takes the half-size set where the art has
 /// one; its texture coordinates are the full texture's times <see cref="TextureRef.TexelScale"/>.
 /// </summary>
@@ -89,6 +91,7 @@ public sealed class TextureCache : IDisposable
     /// <summary>Puts every texture decoded since the last call on the card; the window calls it once a frame.</summary>
     public void UploadReady()
     {
+        Pending = 0;
         ready.Clear();
         foreach (var (key, entry) in entries)
             if (!entry.Done && entry.Decoding is { IsCompleted: true })
@@ -97,8 +100,11 @@ public sealed class TextureCache : IDisposable
             Finish(entries[key]);
     }
 
-    /// <summary>The texture for a path under the content folder, waiting for its decode; null (logged once) when it cannot be read.</summary>
-    public TextureRef? Get(string relativePath)
+    /// <summary>
+    /// The texture for a path under the content folder; null (logged once) when it cannot be read, and
+    /// null while it is still being decoded unless <paramref name="wait"/> (a screenshot must show it all).
+    /// </summary>
+    public TextureRef? Get(string relativePath, bool wait = true)
     {
         if (!entries.TryGetValue(relativePath, out var entry))
         {
@@ -106,9 +112,19 @@ public sealed class TextureCache : IDisposable
             entry = entries[relativePath];
         }
         if (!entry.Done)
+        {
+            if (!wait && entry.Decoding is { IsCompleted: false })
+            {
+                Pending++;
+                return null;
+            }
             Finish(entry);
+        }
         return entry.Texture;
     }
+
+    /// <summary>Draws skipped since <see cref="UploadReady"/> because their texture was still being decoded.</summary>
+    public int Pending { get; private set; }
 
     void Finish(Entry entry)
     {

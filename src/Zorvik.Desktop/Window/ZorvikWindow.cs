@@ -42,6 +42,7 @@ public sealed class ZorvikWindow : Game
     readonly Stopwatch sinceDrawn = Stopwatch.StartNew();
     readonly Stopwatch runClock = new();
     long framesDrawn;
+    bool screenshotDue;
     long framesRun;
     int displayRate;
 
@@ -193,7 +194,7 @@ public sealed class ZorvikWindow : Game
         // the list is built here rather than in Draw, so a frame that would draw the same picture can be skipped
         var list = engine.BuildRenderList();
         var hidden = IsHidden();
-        var screenshotDue = exitAfterThisFrame || device.HasScreenshotWaiting
+        screenshotDue = exitAfterThisFrame || device.HasScreenshotWaiting
             || (screenshots.Count > 0 && screenshots.Peek().AtSeconds <= now);
         var pp = GraphicsDevice.PresentationParameters;
         var same = still.SameAsDrawn(list, pp.BackBufferWidth, pp.BackBufferHeight);
@@ -218,6 +219,7 @@ public sealed class ZorvikWindow : Game
         var list = engine.RenderList;
         textures.FitWindowHeight(viewport.Height);
         textures.UploadReady();
+        drawer.WaitForTextures = screenshotDue;
 
         var full = device.Viewport;
         var window = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
@@ -231,6 +233,9 @@ public sealed class ZorvikWindow : Game
         drawer.Draw(list);
         device.Viewport = full;
         still.Drawn(list, pp.BackBufferWidth, pp.BackBufferHeight);
+        // a picture still missing textures is drawn again next frame, whatever moves
+        if (textures.Pending > 0)
+            still.Invalidate();
         sinceDrawn.Restart();
 
         if (framesDrawn++ == 0)
