@@ -7,7 +7,7 @@ namespace Zorvik.Desktop;
 /// <summary>
 /// Fills the bars beside the portrait canvas on a wide window with the scene's background: the leading
 /// draws that cover the whole canvas (the background picture) are drawn into a target of the canvas's
-/// size, shrunk twice by four (each step averaging, so the picture blurs), then stretched to cover the
+/// size, shrunk twice by four (each step averaging, so the picture blurs), then stretched over the
 /// window and dimmed. The canvas itself is drawn sharp on top by the caller.
 /// </summary>
 public sealed class SideFill(GraphicsDevice device) : IDisposable
@@ -36,12 +36,10 @@ public sealed class SideFill(GraphicsDevice device) : IDisposable
         device.SetRenderTarget(null);
         device.Viewport = window;
 
-        // cover the window keeping the canvas's shape, centred: the sides show the picture's own edges, enlarged
-        var scale = Math.Max(window.Width / (float)canvas.Width, window.Height / (float)canvas.Height);
-        var w = (int)MathF.Ceiling(canvas.Width * scale);
-        var h = (int)MathF.Ceiling(canvas.Height * scale);
+        // stretched over the whole window, row for row with the canvas: sky beside the sky, ground beside
+        // the ground; the blur hides the stretch
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, null, RasterizerState.CullNone);
-        batch.Draw(sixteenth, new XnaRectangle((window.Width - w) / 2, (window.Height - h) / 2, w, h), new XnaColor(Dim, Dim, Dim, 1f));
+        batch.Draw(sixteenth, new XnaRectangle(0, 0, window.Width, window.Height), new XnaColor(Dim, Dim, Dim, 1f));
         batch.End();
     }
 

@@ -73,7 +73,7 @@ public sealed class ZorvikWindow : Game
         var size = options.Fullscreen ? screen : windowedSize;
         graphics.PreferredBackBufferWidth = size.Width;
         graphics.PreferredBackBufferHeight = size.Height;
-        script = options.Script is null ? null : new ScriptPlayer(options.Script);
+        script = options.Script is null ? null : new ScriptPlayer(options.Script) { Resize = ResizeWindow };
         screenshots = new Queue<ScreenshotRequest>(options.Screenshots);
     }
 
@@ -179,7 +179,8 @@ public sealed class ZorvikWindow : Game
         var dt = (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0.0, MaxFrameDelta);
         viewport = CurrentViewport();
         engine.SetScreenSize(viewport.Width, viewport.Height);
-        input.ReadDevices(viewport, IsActive);
+        var client = Window.ClientBounds;
+        input.ReadDevices(viewport, IsActive, (client.X, client.Y));
         script?.Apply(engine.TimeSinceStart + dt, input, viewport);
         if (input.TakeFullScreenToggle())
             ToggleFullScreen();
@@ -310,6 +311,18 @@ public sealed class ZorvikWindow : Game
         still.Invalidate();
         var now = Window.ClientBounds;
         Log.Info($"{(graphics.IsFullScreen ? "full screen" : "windowed")}: window {now.Width}x{now.Height}");
+    }
+
+    // A scripted resize goes through the window system like a drag of the border, then FollowWindowSize.
+    void ResizeWindow(WindowSize wanted)
+    {
+        var size = WindowSize.Fitted(wanted, screen, MinimumSize);
+        graphics.PreferredBackBufferWidth = size.Width;
+        graphics.PreferredBackBufferHeight = size.Height;
+        graphics.ApplyChanges();
+        still.Invalidate();
+        var now = Window.ClientBounds;
+        Log.Info($"window resized to {now.Width}x{now.Height}");
     }
 
     // The back buffer follows the window's client area, so a resized window is drawn 1:1, not stretched.
