@@ -82,7 +82,7 @@ public partial class PipeLineBoardManager
         var line = curEditBlockLine!;
         line.ResetWall();
         mousePoint.Hide();
-        // later: OnLineCompleteAnima(line), the completion flash
+        OnLineCompleteAnima(line);
         // later: AudioManager.PlayAudio(AudioType.BlockClick, 1) when the line is complete
     }
 
