@@ -53,6 +53,7 @@ public sealed class EngineRuntime : IDisposable
         Routines = new RoutineScheduler(this);
         Resources = new ResourceStore(this);
         Rendering = new RenderingSystem(this);
+        Pointer = new PointerDispatcher(this);
     }
 
     static bool TryCreateDir(string dir, out string? error)
@@ -91,6 +92,7 @@ public sealed class EngineRuntime : IDisposable
     internal RoutineScheduler Routines { get; }
     internal ResourceStore Resources { get; }
     internal RenderingSystem Rendering { get; }
+    internal PointerDispatcher Pointer { get; }
     internal DataFolderReader DataFolder { get; }
     internal AudioSystem Audio { get; } = new();
 
@@ -152,8 +154,8 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>
-    /// One frame: input; pending wake-ups; first-frame starts; updates; data reads and routines;
-    /// tickers; late updates; end-of-frame waits; deferred destroys and scene switches.
+    /// One frame: input; pending wake-ups; first-frame starts; interface events; updates; data reads
+    /// and routines; tickers; late updates; end-of-frame waits; deferred destroys and scene switches.
     /// </summary>
     public void Tick(float deltaTime)
     {
@@ -176,6 +178,8 @@ public sealed class EngineRuntime : IDisposable
 
             FlushPendingAwake();
             RunStarts();
+            // Before the updates, so a component that polls the pointer knows which press the interface took.
+            RunTicker(Pointer, deltaTime);
 
             MergeBehaviours();
             for (int i = 0; i < behaviours.Count; i++)
@@ -461,10 +465,14 @@ public sealed class EngineRuntime : IDisposable
         for (int i = 0; i < tickers.Count; i++)
         {
             var t = tickers[i];
-            if (t is null) continue;
-            try { t.Tick(dt); }
-            catch (Exception e) { ReportException(e, $"ticker {t.GetType().Name}"); }
+            if (t is not null) RunTicker(t, dt);
         }
+    }
+
+    void RunTicker(ITicker t, float dt)
+    {
+        try { t.Tick(dt); }
+        catch (Exception e) { ReportException(e, $"ticker {t.GetType().Name}"); }
     }
 
     // ---- application notices ----
