@@ -46,13 +46,12 @@ public partial class PipeLineBoardManager
         var data = DataManager.Instance;
         data.UpdatePipeLineCurLevel();
         // later: AnalyticsManager.LevelPass(data.GetPipeLineCurLevel()), the level that comes next
-        // later: EffectManager.AnswerQuestion(), ApplicationManager.Vibrate(), AudioManager.PlayAudio(AudioType.End, 1)
+        var effects = EffectManager.Instance!;
+        effects.AnswerQuestion();
+        // later: ApplicationManager.Vibrate(), AudioManager.PlayAudio(AudioType.End, 1)
         Log.Info("LevelPass");
-        MyInvokeManager.Instance!.DelayPlay(LevelPass, FireworkDelay());
+        MyInvokeManager.Instance!.DelayPlay(LevelPass, effects.FireworkDuration());
     }
-
-    // later: EffectManager.FireworkDuration()
-    static float FireworkDelay() => 2f;
 
     /// <summary>Last step of the pass: once every flash has ended, and a flash's length later, the level-end dialog opens.</summary>
     public void LevelPass() => StartCoroutine(WaitFlashesThenShowEnd());
