@@ -107,6 +107,7 @@ public partial class PipeLineBoardManager : MonoSingleton<PipeLineBoardManager>
         aStarGrid = null;
         pathBuf.Clear();
         gameOperation = true;
-        ResetLevelStore();
+        lineBuf.Clear();
+        LevelStore.Reset();
     }
 }
