@@ -2,7 +2,7 @@ using System.Numerics;
 
 /// <summary>
 /// The game scene "Game": the background picture, the board frame, the cells' parent, the pointer
-/// marker with its ripple, the level caption at the top and the row of main buttons at the bottom,
+/// marker with its ripple, the fireworks, the level caption at the top and the row of main buttons at the bottom,
 /// the dialog layer above it all, and the board controller with its screen watcher.
 /// </summary>
 public static class GameScene
@@ -48,6 +48,7 @@ public static class GameScene
         ripple.Transform.LocalScale = Vector3.Zero;
 
         BuildCanvas();
+        GameFireworks.Build();
         DialogLayer.Build();
 
         // The screen watcher scales the board before the board sets up its first level, so that
