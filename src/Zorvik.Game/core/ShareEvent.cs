@@ -12,6 +12,7 @@ public static class ShareEvent
     public static Action? OnRewardFinish;
 
     public static event Action? OnScreenChange;
+    public static event Action<Dialog>? OnDialogShow;
     public static event Action? onCoinAdd;
     public static event Action? onCoinReduce;
     public static event Action? onCoinChange;
@@ -33,6 +34,9 @@ public static class ShareEvent
     }
 
     public static void ScreenChange() => OnScreenChange?.Invoke();
+
+    /// <summary>A dialog opens (the dialog manager raises it each time).</summary>
+    public static void DialogShow(Dialog dialog) => OnDialogShow?.Invoke(dialog);
 
     public static void OnCoinAdd()
     {
@@ -60,6 +64,7 @@ public static class ShareEvent
         OnRewardLoadSuccess = null;
         OnRewardFinish = null;
         OnScreenChange = null;
+        OnDialogShow = null;
         onCoinAdd = null;
         onCoinReduce = null;
         onCoinChange = null;
