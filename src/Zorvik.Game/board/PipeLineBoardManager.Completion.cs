@@ -68,7 +68,8 @@ public partial class PipeLineBoardManager
             waited += Time.DeltaTime;
         }
         yield return new WaitForSeconds(blockFlashDuraitionTime);
-        // later: DialogManager.Show(DialogType.End)
+        if (DialogManager.Existing is { } dialogs) dialogs.Show(DialogType.End);
+        else Log.Error("LevelPassError: the scene has no dialog manager to open the level-end dialog");
         ShareClass.closeIO = true;
     }
 }

@@ -17,6 +17,7 @@ public static class GameStartup
         PrefabsBlockHole.Register();
         PrefabsBlockNone.Register();
         PrefabsDialogTextPrompt.Register();
+        PrefabsDialogEndDialog.Register();
         GameScene.Register();
     }
 
