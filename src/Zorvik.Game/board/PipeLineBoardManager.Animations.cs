@@ -49,8 +49,9 @@ public partial class PipeLineBoardManager
         RandomBlockTraverse(() =>
         {
             startAnimaPending = false;
-            ChangeState(BoardState.Wait);
+            // The lock goes first: entering Wait can pass a level without lines, and the pass sets it again.
             ShareClass.closeIO = false;
+            ChangeState(BoardState.Wait);
             onStartAnimaEnd?.Invoke();
             OnStartAnimaEnd(data);
         });
@@ -136,8 +137,8 @@ public partial class PipeLineBoardManager
             if (startAnimaCoro is not null) StopCoroutine(startAnimaCoro);
             startAnimaCoro = null;
             startAnimaPending = false;
-            ChangeState(BoardState.Wait);
             ShareClass.closeIO = false;
+            ChangeState(BoardState.Wait);
             // Cells the sweep had not reached yet would otherwise stay hidden for the whole level.
             TraverseBlocks(ShowUnstartedBlock);
         }
