@@ -15,7 +15,7 @@ public partial class PipeLineBoardManager
     /// <summary>Sets up pack level <paramref name="level"/>: cells, lines, path search, then the opening animation.</summary>
     public void LevelInit(int level, bool isReload)
     {
-        // later: AnalyticsManager.LevelStart(display level)
+        AnalyticsManager.LevelStart(GetCurLevel());
         BlockFactory.Instance.UpdateState();
         var next = ReadLevel(level);
         preLevelData = levelData;
