@@ -34,7 +34,8 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient
         var line = Format(utcNow(), name, key, value);
         try
         {
-            using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            // Unbuffered: the line goes to the system in one write, so a kill tears at most that line.
+            using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
             if (!checkedTail)
             {
                 checkedTail = true;
