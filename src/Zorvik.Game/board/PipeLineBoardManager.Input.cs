@@ -99,7 +99,8 @@ public partial class PipeLineBoardManager
 
     void WaitAction()
     {
-        if (Input.PointerDown && TryGetMouseBlock(out var cell)) ChangeToEditState(cell);
+        // A press that went to a button or a dialog is the interface's, not the board's.
+        if (Input.PointerDown && !EventSystem.PressTaken && TryGetMouseBlock(out var cell)) ChangeToEditState(cell);
     }
 
     void EditAction()

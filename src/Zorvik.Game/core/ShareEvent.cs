@@ -12,6 +12,7 @@ public static class ShareEvent
     public static Action? OnRewardFinish;
 
     public static event Action? OnScreenChange;
+    public static event Action<Dialog>? OnDialogShow;
     public static event Action? onCoinAdd;
     public static event Action? onCoinReduce;
     public static event Action? onCoinChange;
@@ -40,6 +41,9 @@ public static class ShareEvent
 
     public static void ScreenChange() => OnScreenChange?.Invoke();
 
+    /// <summary>A dialog opens (the dialog manager raises it each time).</summary>
+    public static void DialogShow(Dialog dialog) => OnDialogShow?.Invoke(dialog);
+
     public static void OnCoinAdd()
     {
         onCoinAdd?.Invoke();
@@ -66,6 +70,7 @@ public static class ShareEvent
         OnRewardLoadSuccess = null;
         OnRewardFinish = null;
         OnScreenChange = null;
+        OnDialogShow = null;
         onCoinAdd = null;
         onCoinReduce = null;
         onCoinChange = null;

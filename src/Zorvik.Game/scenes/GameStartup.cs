@@ -20,6 +20,7 @@ public static class GameStartup
         PrefabsBlockPipe.Register();
         PrefabsBlockHole.Register();
         PrefabsBlockNone.Register();
+        PrefabsDialogTextPrompt.Register();
         GameScene.Register();
     }
 
