@@ -83,7 +83,7 @@ public partial class PipeLineBoardManager
         line.ResetWall();
         mousePoint.Hide();
         // later: OnLineCompleteAnima(line), the completion flash
-        // later: AudioManager.PlayAudio(AudioType.BlockClick, 1) when the line is complete
+        if (line.isComplete) AudioManager.Instance?.PlayAudio(AudioType.BlockClick, 1f);
     }
 
     void OnNoneEditEnter()
@@ -99,7 +99,8 @@ public partial class PipeLineBoardManager
 
     void WaitAction()
     {
-        if (Input.PointerDown && TryGetMouseBlock(out var cell)) ChangeToEditState(cell);
+        // A press that went to a button or a dialog is the interface's, not the board's.
+        if (Input.PointerDown && !EventSystem.PressTaken && TryGetMouseBlock(out var cell)) ChangeToEditState(cell);
     }
 
     void EditAction()

@@ -6,9 +6,9 @@ public class LevelStoreTests : IDisposable
 {
     const string Level5 = "1;5;0;0;0;0,1,2,7,12;3,4,9,14;7,8";
 
-    public LevelStoreTests() => PipeLineBoardManager.ResetLevelStore();
+    public LevelStoreTests() => LevelStore.Reset();
 
-    public void Dispose() => PipeLineBoardManager.ResetLevelStore();
+    public void Dispose() => LevelStore.Reset();
 
     public static TheoryData<string, string[]> PackTexts => new()
     {
@@ -103,7 +103,7 @@ public class LevelStoreTests : IDisposable
     [Fact]
     public void AdjacentTerminalsHaveAnEmptyPath()
     {
-        var data = PipeLineBoardManager.ParseLevelData("x;5;x;x;x;7,8", 9, new List<Line>());
+        var data = LevelStore.ParseLevelData("x;5;x;x;x;7,8", 9, new List<Line>());
 
         var line = Assert.Single(data.lines);
         Assert.Equal(new point(1, 2), line.startPoint);
@@ -119,7 +119,7 @@ public class LevelStoreTests : IDisposable
     {
         var lines = new List<Line> { new(0, 1, 2, ["0", "1"]) };
 
-        var data = PipeLineBoardManager.ParseLevelData(text, 1, lines);
+        var data = LevelStore.ParseLevelData(text, 1, lines);
 
         Assert.Equal((5, 0), (data.size, data.lineCount));
         Assert.Same(lines, data.lines);
@@ -129,7 +129,7 @@ public class LevelStoreTests : IDisposable
     [Fact]
     public void NumbersMayCarrySurroundingWhiteSpace()
     {
-        var data = PipeLineBoardManager.ParseLevelData("1; 4 ;0;0;0; 0 , 1,2 ,\t3\r", 1, new List<Line>());
+        var data = LevelStore.ParseLevelData("1; 4 ;0;0;0; 0 , 1,2 ,\t3\r", 1, new List<Line>());
 
         Assert.Equal(4, data.size);
         Assert.Equal((0, 3), (data.lines[0].start, data.lines[0].end));
@@ -148,7 +148,7 @@ public class LevelStoreTests : IDisposable
     [InlineData("1;5;0;0;0;7")] // single entry
     [InlineData("1;5;0;0;0;0,,2")] // empty cell entry
     public void MalformedLevelLinesFailWithAFormatError(string text) =>
-        Assert.Throws<FormatException>(() => PipeLineBoardManager.ParseLevelData(text, 1, new List<Line>()));
+        Assert.Throws<FormatException>(() => LevelStore.ParseLevelData(text, 1, new List<Line>()));
 
     [Fact]
     public void EveryRecordSharesTheParserList()
