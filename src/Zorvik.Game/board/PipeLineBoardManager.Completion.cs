@@ -45,10 +45,12 @@ public partial class PipeLineBoardManager
         ShareClass.closeIO = true;
         var data = DataManager.Instance;
         data.UpdatePipeLineCurLevel();
-        // later: AnalyticsManager.LevelPass(data.GetPipeLineCurLevel()), the level that comes next
+        // The event names the level that comes next, read after the progress moved on.
+        AnalyticsManager.LevelPass(data.GetPipeLineCurLevel());
         var effects = EffectManager.Instance!;
         effects.AnswerQuestion();
-        // later: ApplicationManager.Vibrate(), AudioManager.PlayAudio(AudioType.End, 1)
+        ApplicationManager.Vibrate();
+        AudioManager.Instance?.PlayAudio(AudioType.End, 1f);
         Log.Info("LevelPass");
         MyInvokeManager.Instance!.DelayPlay(LevelPass, effects.FireworkDuration());
     }

@@ -1,3 +1,4 @@
+using MyEnum;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -96,8 +97,8 @@ public class CollectGoldCoins : Behaviour
     void RequestVideo(Action reward)
     {
         if (answered) return;
-        // later: AdManager.Instance.TryShowReward(reward)
-        DialogManager.Existing?.TextPrompt(GameText.ADSNoReadyTip);
+        // With no video ready the advert service shows the prompt, and nothing changes here.
+        AdManager.Instance!.TryShowReward(reward);
     }
 
     void OnEndReward()
@@ -109,7 +110,7 @@ public class CollectGoldCoins : Behaviour
             return;
         }
         coinNum = 10;
-        // later: AnalyticsManager.RewardAdsShow(RewardFormType.Pass)
+        AnalyticsManager.RewardAdsShow(RewardFormType.Pass);
         Pay(OnHide);
     }
 
@@ -121,7 +122,7 @@ public class CollectGoldCoins : Behaviour
             return;
         }
         coinNum = 10;
-        // later: AnalyticsManager.RewardAdsShow(RewardFormType.Shop)
+        AnalyticsManager.RewardAdsShow(RewardFormType.Shop);
         Pay(() =>
         {
             if (isolationLayer.IsAlive()) isolationLayer.SetActive(false);
@@ -153,7 +154,7 @@ public class CollectGoldCoins : Behaviour
     /// <summary>Bursts every coin out of the start point to a random spot around it.</summary>
     public void CoinBoom()
     {
-        // later: AudioManager.PlayAudio(AudioType.Coin, 1)
+        AudioManager.Instance?.PlayAudio(AudioType.Coin, 1f);
         var start = startPoint!.Position;
         foreach (var coin in items)
         {
@@ -215,7 +216,7 @@ public class CollectGoldCoins : Behaviour
     {
         shownCoin = Math.Min(shownCoin + coinNum, DataManager.Instance.GetCoin());
         if (text is not null) text.Value = shownCoin.ToString(CultureInfo.InvariantCulture);
-        // later: AudioManager.PlayAudio(AudioType.Coin, 0.35)
+        AudioManager.Instance?.PlayAudio(AudioType.Coin, 0.35f);
     }
 
     /// <summary>After the last coin: the host dialog closes, and the isolation layer goes with it.</summary>

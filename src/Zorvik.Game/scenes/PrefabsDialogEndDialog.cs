@@ -69,6 +69,7 @@ internal static class PrefabsDialogEndDialog
         closeImage.Sprite = Resources.LoadSprite("Sprite/UI/ButtonClose");
         var closeBtn = closeObj.AddComponent<Button>();
         closeBtn.TargetGraphic = closeImage;
+        closeObj.AddComponent<AFXButton>();
         end.closeBtn = closeBtn;
 
         // The balance, at the top right of the screen whatever its shape.

@@ -1,5 +1,6 @@
 using MyEnum;
 using Zorvik.Engine;
+using Zorvik.Game.Tests.services;
 using static Zorvik.Game.Tests.board.BoardFixture;
 
 namespace Zorvik.Game.Tests.board;
@@ -20,9 +21,10 @@ public sealed class LevelPassTests
     static bool EndDialogOpen(BoardFixture fx) => fx.Dialogs.CurrentDialog is EndDialog;
 
     [Fact]
-    public void Passing_display_level_7_stores_8_at_the_lift_and_locks_the_screen_before_any_dialog()
+    public void Passing_display_level_7_stores_8_at_the_lift_reports_lv8_and_locks_the_screen_before_any_dialog()
     {
         using var fx = new BoardFixture(Enumerable.Repeat(OneLine, 9), level: 7);
+        DataManager.Instance.SetUserSetting(SettingType.Vibration, true);
         fx.Drag((0, 0), (0, 1), (0, 2), (0, 3), (0, 4));
 
         // The lift itself passed the level: the progress is stored before anything is shown.
@@ -32,6 +34,11 @@ public sealed class LevelPassTests
         Assert.False(fx.Dialogs.HaveDialog());
         var effects = EffectManager.Instance!;
         Assert.True(effects.leftFirework!.IsPlaying && effects.rightFirework!.IsPlaying);
+        // The event names the level that comes next, as the stored progress does.
+        var passes = AnalyticsLine.Read(fx.Runner.DataDir).Where(e => e.Name == "LevelPass").Select(e => e.ToString());
+        Assert.Equal(new[] { "LevelPass group0=lv8" }, passes);
+        Assert.Single(fx.Runner.Audio.Played, p => p.Clip.Path == "AudioClip/End" && p.Volume == 1f);
+        Assert.Single(fx.Runner.Device.Vibrations);
 
         Assert.True(fx.Runner.StepUntil(() => EndDialogOpen(fx), 300));
         Assert.True(ShareClass.closeIO);
