@@ -10,6 +10,7 @@ public static class DeveloperScenes
     {
         [RenderTestScene.Name] = (RenderTestScene.Register, RenderTestScene.Name),
         ["placeholder"] = (PlaceholderScene.Register, PlaceholderScene.Name),
+        ["widgets"] = (WidgetShowcaseScene.Register, WidgetShowcaseScene.Name),
     };
 
     public static IReadOnlyCollection<string> Names => Known.Keys;

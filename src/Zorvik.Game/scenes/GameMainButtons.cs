@@ -41,6 +41,8 @@ internal static class GameMainButtons
             button.TargetGraphic = image;
             buttons[i] = button;
         }
+        // The hint button wobbles, so a stuck player's eye finds the help.
+        WidgetPlacement.Swing(buttons[2].Transform);
 
         // later: settings, shop, hint and rate through the game scene's controller, each with the click sound
         // later: the reset through the game scene's controller, with the click sound
