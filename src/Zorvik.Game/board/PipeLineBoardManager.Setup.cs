@@ -15,7 +15,7 @@ public partial class PipeLineBoardManager
     /// <summary>Sets up pack level <paramref name="level"/>: cells, lines, path search, then the opening animation.</summary>
     public void LevelInit(int level, bool isReload)
     {
-        // later: AnalyticsManager.LevelStart(display level)
+        AnalyticsManager.LevelStart(GetCurLevel());
         BlockFactory.Instance.UpdateState();
         var next = ReadLevel(level);
         preLevelData = levelData;
@@ -161,12 +161,12 @@ public partial class PipeLineBoardManager
     {
         if (curBoardState != BoardState.Wait)
         {
-            TextPrompt("游戏正在操作无法跳转");
+            DialogManager.Existing?.TextPrompt("游戏正在操作无法跳转");
             return;
         }
         if (level < 1 || level > DataManager.levelLimit)
         {
-            TextPrompt(string.Format("超出关卡范围,范围为1到{0}", DataManager.levelLimit));
+            DialogManager.Existing?.TextPrompt(string.Format("超出关卡范围,范围为1到{0}", DataManager.levelLimit));
             return;
         }
         // A flash still running on the last edited line would go on over the new level's cells.

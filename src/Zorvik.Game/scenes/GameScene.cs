@@ -3,7 +3,7 @@ using System.Numerics;
 /// <summary>
 /// The game scene "Game": the background picture, the board frame, the cells' parent, the pointer
 /// marker with its ripple, the fireworks, the level caption at the top and the row of main buttons at the bottom,
-/// and the board controller with its screen watcher.
+/// the dialog layer above it all, and the board controller with its screen watcher.
 /// </summary>
 public static class GameScene
 {
@@ -17,7 +17,8 @@ public static class GameScene
 
     public static void Register() => Scenes.Register(Name, Build);
 
-    static void Build(Scene scene)
+    /// <summary>Builds the scene's objects; developer scenes build on it.</summary>
+    internal static void Build(Scene scene)
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = CameraHalfHeight;
@@ -48,6 +49,7 @@ public static class GameScene
 
         BuildCanvas();
         GameFireworks.Build();
+        DialogLayer.Build();
 
         // The screen watcher scales the board before the board sets up its first level, so that
         // level is laid out for the screen it opens on.

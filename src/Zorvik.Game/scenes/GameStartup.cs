@@ -7,6 +7,10 @@ public static class GameStartup
     public static string Start()
     {
         RegisterAll();
+        ApplicationManager.Init();
+        // later: the splash scene starts the advert service and the player data
+        AdManager.Instance!.Init();
+        GameData.Instance.Init();
         LoadLevelPack();
         return GameScene.Name;
     }
@@ -16,6 +20,7 @@ public static class GameStartup
         PrefabsBlockPipe.Register();
         PrefabsBlockHole.Register();
         PrefabsBlockNone.Register();
+        PrefabsDialogTextPrompt.Register();
         GameScene.Register();
     }
 

@@ -15,11 +15,13 @@ public sealed class BoardFixture : IDisposable
 {
     /// <param name="levelLines">The level store, one level line per pack level.</param>
     /// <param name="level">The stored level the board opens on.</param>
-    public BoardFixture(IEnumerable<string> levelLines, int level = 1)
+    /// <param name="registerTemplates">Registers more templates (dialogs, say) after the game's own, before the scene loads.</param>
+    public BoardFixture(IEnumerable<string> levelLines, int level = 1, Action? registerTemplates = null)
     {
         ClassWideState.ResetAll();
         Runner = new HeadlessRunner(new HeadlessOptions { ContentDir = RepoContent.Dir });
         GameStartup.RegisterAll();
+        registerTemplates?.Invoke();
         PipeLineBoardManager.LoadLevelsData(string.Join("\n", levelLines));
         StoredSettings.SetInt("CurLevel", level);
         Scenes.Load(GameScene.Name);
@@ -39,6 +41,12 @@ public sealed class BoardFixture : IDisposable
     public IReadOnlyList<BlockLine> Lines => Board.blockLines;
 
     public IEnumerable<string> Errors => Runner.Errors;
+
+    /// <summary>The game scene's dialog manager.</summary>
+    public DialogManager Dialogs => DialogManager.Existing ?? throw new InvalidOperationException("The game scene has no dialog manager.");
+
+    /// <summary>The text of the prompt on screen, or null when none shows.</summary>
+    public string? Prompt => Dialogs.CurrentTextPrompt is { GameObject.ActiveInHierarchy: true } p ? p.text.Value : null;
 
     public IEnumerable<string> Infos =>
         Runner.LogLines.Where(l => l.Level == LogLevel.Info).Select(l => l.Message);

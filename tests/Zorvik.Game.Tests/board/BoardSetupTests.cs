@@ -113,7 +113,7 @@ public sealed class BoardSetupTests
     {
         using var fx = new BoardFixture(Five, Six);
         fx.Board.TryGotoLevel(level);
-        Assert.Contains("超出关卡范围,范围为1到9999", fx.Infos);
+        Assert.Equal("超出关卡范围,范围为1到9999", fx.Prompt);
         Assert.Equal(BoardState.Wait, fx.Board.curBoardState);
         Assert.Equal(1, PipeLineBoardManager.levelData.level);
         Assert.Equal(1, DataManager.Instance.GetPipeLineCurLevel());
@@ -125,7 +125,7 @@ public sealed class BoardSetupTests
         using var fx = new BoardFixture(Five, Six);
         fx.Press(0, 0);
         fx.Board.TryGotoLevel(2);
-        Assert.Contains("游戏正在操作无法跳转", fx.Infos);
+        Assert.Equal("游戏正在操作无法跳转", fx.Prompt);
         Assert.Equal(BoardState.Edit, fx.Board.curBoardState);
         Assert.Equal(5, fx.Size);
     }

@@ -1,0 +1,15 @@
+/// <summary>Colours of the interface that the art leaves to the code: the mask, the texts on panels, buttons and the prompt.</summary>
+public static class UiPalette
+{
+    /// <summary>The dialogs' black mask; its alpha is faded by the dialog manager.</summary>
+    public static readonly Color Mask = new(0f, 0f, 0f, 0f);
+
+    /// <summary>Titles and body texts on the cream dialog panel.</summary>
+    public static readonly Color PanelInk = Color.FromRgba(0x45, 0x33, 0x6E);
+
+    /// <summary>Texts on the dialog's title banner and on the coloured buttons.</summary>
+    public static readonly Color Label = Color.White;
+
+    /// <summary>The text prompt's words on its dark backing.</summary>
+    public static readonly Color PromptText = Color.FromRgba(0xFF, 0xF6, 0xE6);
+}
