@@ -41,6 +41,8 @@ internal static class GameMainButtons
             button.TargetGraphic = image;
             buttons[i] = button;
         }
+        // The hint button wobbles, so a stuck player's eye finds the help.
+        WidgetPlacement.Swing(buttons[2].Transform);
 
         ShopDot(buttons[1].GameObject);
 
