@@ -4,9 +4,10 @@
 /// </summary>
 public static class GameStartup
 {
-    public static string Start()
+    /// <param name="developerOption">The --dev option: the game screen shows the developer panel, whatever the build.</param>
+    public static string Start(bool developerOption = false)
     {
-        RegisterAll();
+        RegisterAll(DeveloperPanelToggle.ModeFor(developerOption));
         ApplicationManager.Init();
         // later: the splash scene starts the advert service and the player data
         AdManager.Instance!.Init();
@@ -15,13 +16,13 @@ public static class GameStartup
         return GameScene.Name;
     }
 
-    public static void RegisterAll()
+    public static void RegisterAll(DeveloperPanelMode developerPanel = DeveloperPanelMode.None)
     {
         PrefabsBlockPipe.Register();
         PrefabsBlockHole.Register();
         PrefabsBlockNone.Register();
         PrefabsDialogTextPrompt.Register();
-        GameScene.Register();
+        GameScene.Register(developerPanel);
     }
 
     /// <summary>Reads the pack into the level store at once; a missing or unreadable pack is logged and leaves the store as it was.</summary>

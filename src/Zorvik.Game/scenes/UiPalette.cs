@@ -12,4 +12,14 @@ public static class UiPalette
 
     /// <summary>The text prompt's words on its dark backing.</summary>
     public static readonly Color PromptText = Color.FromRgba(0xFF, 0xF6, 0xE6);
+
+    /// <summary>The developer panel's backing, dark and half see-through so the caption shows under it.</summary>
+    public static readonly Color DeveloperBack = new(0.06f, 0.07f, 0.12f, 0.78f);
+
+    /// <summary>The developer panel's entry fields.</summary>
+    public static readonly Color DeveloperField = Color.FromRgba(0xF4, 0xF1, 0xE8);
+
+    /// <summary>Typed numbers in the developer fields, and their grey hints while empty.</summary>
+    public static readonly Color DeveloperInk = Color.FromRgba(0x22, 0x22, 0x2A);
+    public static readonly Color DeveloperHint = Color.FromRgba(0x88, 0x88, 0x90);
 }
