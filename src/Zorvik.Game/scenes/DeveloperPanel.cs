@@ -1,8 +1,8 @@
 using System.Numerics;
 
 /// <summary>
-/// The developer panel across the top of the game screen: a level jump, a coin field, and the
-/// previous and next levels. It has its own canvas between the game screen and the dialog layer, so
+/// The developer panel across the top of the game screen: a level jump, a coin field, the previous
+/// and next levels, and the level-end dialog. It has its own canvas between the game screen and the dialog layer, so
 /// an open dialog's mask covers it like the rest of the game screen. Only the game scene of a debug
 /// build or of a --dev run has it; normal play never does.
 /// </summary>
@@ -46,7 +46,9 @@ internal static class DeveloperPanel
         var coins = set.GameObject.AddComponent<TestSetCoin>();
         coins.button = set;
         coins.text = coinField.TextComponent;
-        // later: TestEnd, TestRate and TestTip buttons once the level-end and rating dialogs and the hints exist
+
+        LabelButton(panel, "EndDialogBtn", "Level end", 620f, -148f, 190f).GameObject.AddComponent<TestEnd>();
+        // later: TestRate and TestTip buttons once the rating dialog and the hints exist
 
         var toggle = canvasObj.AddComponent<DeveloperPanelToggle>();
         toggle.panel = panel;

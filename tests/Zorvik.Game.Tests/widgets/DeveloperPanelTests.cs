@@ -176,6 +176,15 @@ public class DeveloperPanelTests : IDisposable
     }
 
     [Fact]
+    public void TheLevelEndButtonOpensTheLevelEndDialog()
+    {
+        Click("EndDialogBtn");
+        Runner.StepSeconds(0.5f);
+        Assert.Equal(DialogType.End, DialogManager.Existing!.CurrentDialog!.type);
+        Assert.Empty(fx.Errors);
+    }
+
+    [Fact]
     public void TheDialogButtonsOpenTheLevelEndAndRatingDialogs()
     {
         var canvas = Find(DeveloperPanel.PanelName);
