@@ -10,6 +10,7 @@ public static class DeveloperScenes
     {
         [RenderTestScene.Name] = (RenderTestScene.Register, RenderTestScene.Name),
         ["placeholder"] = (PlaceholderScene.Register, PlaceholderScene.Name),
+        [DialogTestScene.Name] = (DialogTestScene.Register, DialogTestScene.Name),
     };
 
     public static IReadOnlyCollection<string> Names => Known.Keys;

@@ -1,0 +1,49 @@
+using S = Zorvik.Desktop.DialogTestScene;
+
+namespace Zorvik.Desktop.Tests;
+
+/// <summary>
+/// The developer dialog scene in a real 540 × 960 window (half a pixel a canvas unit, the screen's
+/// centre at (270, 480)): the prompt's backing over the board, then the mask and the dialog's window.
+/// </summary>
+public class DialogTestSceneTests : IDisposable
+{
+    readonly ZorvikProcess zorvik = new();
+
+    public void Dispose() => zorvik.Dispose();
+
+    /// <summary>Window pixel of a point given in canvas units from the screen's centre, y up.</summary>
+    static (int X, int Y) FromCentre(float x, float y) => ((int)MathF.Round(270 + x * 0.5f), (int)MathF.Round(480 - y * 0.5f));
+
+    static int Brightness((byte R, byte G, byte B) c) => c.R + c.G + c.B;
+
+    [WindowFact]
+    public void ThePromptShowsOverTheBoardAndTheDialogOverADarkenedScreen()
+    {
+        var before = Path.Combine(zorvik.Home, "before.png");
+        var prompt = Path.Combine(zorvik.Home, "prompt.png");
+        var dialog = Path.Combine(zorvik.Home, "dialog.png");
+        var result = zorvik.Run(["--data-dir", Path.Combine(zorvik.Home, "data"), "--window", "540x960", "--scene", S.Name,
+            "--screenshot", before, "--at", "0.3", "--screenshot", prompt, "--at", "1.5",
+            "--screenshot", dialog, "--at", "3.6", "--exit-after", "3.7"], TimeSpan.FromSeconds(90));
+        Assert.True(result.ExitCode == 0, $"zorvik exited with {result.ExitCode}: {result.Stderr}");
+        Assert.DoesNotContain("ERROR", result.Stderr);
+        var (shotBefore, shotPrompt, shotDialog) = (Screenshot.Load(before), Screenshot.Load(prompt), Screenshot.Load(dialog));
+
+        // The prompt's dark backing lies across the middle of the board, inside its rounded ends.
+        var (px, py) = FromCentre(-380f, 0f);
+        var backing = shotPrompt[px, py];
+        Assert.True(Brightness(backing) < 200 && Brightness(shotBefore[px, py]) > 300,
+            $"prompt backing {backing}, the board there before {shotBefore[px, py]}");
+        var (ax, ay) = FromCentre(0f, 200f);
+        Assert.True(Screenshot.Near(shotPrompt[ax, ay], shotBefore[ax, ay], 30), "the prompt reaches far above the screen's centre");
+
+        // The mask halves the sky in the top corner; the window between its text and buttons is cream.
+        var sky = (Before: shotBefore[10, 10], Masked: shotDialog[10, 10]);
+        float ratio = (float)Brightness(sky.Masked) / Brightness(sky.Before);
+        Assert.True(ratio is > 0.4f and < 0.6f, $"masked sky {sky.Masked} against {sky.Before}");
+        var (wx, wy) = FromCentre(0f, -70f);
+        var panel = shotDialog[wx, wy];
+        Assert.True(panel is { R: > 220, G: > 215, B: > 200 }, $"dialog window is {panel}");
+    }
+}
