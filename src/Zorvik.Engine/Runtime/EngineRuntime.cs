@@ -49,6 +49,7 @@ public sealed partial class EngineRuntime : IDisposable
         if (!Directory.Exists(DataFolder.Root)) Log.Warning($"Content folder {DataFolder.Root} does not exist.");
 
         Settings = new SettingsStore(dataDirUsable ? DataDir : null) { Durable = options.DurableSettings };
+        if (dataDirUsable) AnalyticsClient = new JsonLinesAnalyticsClient(Path.Combine(DataDir, JsonLinesAnalyticsClient.FileName));
         Scenes = new SceneDirector(this);
         Routines = new RoutineScheduler(this);
         Resources = new ResourceStore(this);
@@ -111,6 +112,12 @@ public sealed partial class EngineRuntime : IDisposable
 
     /// <summary>Rumble, web handler and screen capture; none ignores the requests.</summary>
     public IDeviceHost? DeviceHost { get; set; }
+
+    /// <summary>The rewarded-video client (the desktop's stand-in, or a test's); none has no video to show.</summary>
+    public IRewardedVideoClient? RewardedVideoClient { get; set; }
+
+    /// <summary>Where analytics events go; by default analytics.jsonl in the data folder, none drops them.</summary>
+    public IAnalyticsClient? AnalyticsClient { get; set; }
 
     /// <summary>Seconds of frame time since the start, as the engine's clock reads it.</summary>
     public double TimeSinceStart => Clock.SinceStart;

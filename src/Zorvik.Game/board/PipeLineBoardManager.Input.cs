@@ -83,7 +83,7 @@ public partial class PipeLineBoardManager
         line.ResetWall();
         mousePoint.Hide();
         // later: OnLineCompleteAnima(line), the completion flash
-        // later: AudioManager.PlayAudio(AudioType.BlockClick, 1) when the line is complete
+        if (line.isComplete) AudioManager.Instance?.PlayAudio(AudioType.BlockClick, 1f);
     }
 
     void OnNoneEditEnter()

@@ -8,7 +8,7 @@ public static class ShareEvent
     public static event Action? OnRewardShow;
     public static event Action? OnRewardLoadSuccess;
 
-    /// <summary>Not a list: one slot that each requester of a rewarded advert overwrites, so only the latest is paid.</summary>
+    /// <summary>Not a list: one slot that each requester of a rewarded advert overwrites, so only the latest is paid; emptied when paid.</summary>
     public static Action? OnRewardFinish;
 
     public static event Action? OnScreenChange;
@@ -24,7 +24,13 @@ public static class ShareEvent
 
     public static void RewardShow() => OnRewardShow?.Invoke();
     public static void RewardLoadSuccess() => OnRewardLoadSuccess?.Invoke();
-    public static void RewardFinish() => OnRewardFinish?.Invoke();
+    /// <summary>Pays the stored requester once: the callback leaves the slot before it runs, so a repeated notice pays nothing.</summary>
+    public static void RewardFinish()
+    {
+        var paid = OnRewardFinish;
+        OnRewardFinish = null;
+        paid?.Invoke();
+    }
 
     /// <summary>The shield element announces itself: hide it.</summary>
     public static void UIOpen()

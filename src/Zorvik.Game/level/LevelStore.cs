@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
 using MyClass;
 
 /// <summary>
@@ -9,25 +11,17 @@ public static class LevelStore
 {
     static LevelStore() => ClassWideState.Register(Reset);
 
-    /// <summary>One level text line per pack level; element i − 1 is pack level i. None until a pack is loaded.</summary>
-    public static string[]? Levels { get; set; }
+    /// <summary>One level line per pack level; line i − 1 is pack level i. None until a pack is loaded.</summary>
+    public static LevelPack? Levels { get; private set; }
 
     /// <summary>Number of pack levels; 0 while no pack is loaded.</summary>
     public static int Count => Levels?.Length ?? 0;
 
     /// <summary>Replaces the store with the levels of a pack text, one per line feed.</summary>
-    public static void Load(string data)
-    {
-        ArgumentNullException.ThrowIfNull(data);
-        // Trimmed as a span, so a pack of megabytes is not copied once more before it is split.
-        // Pieces are kept as they are: a blank line is a level, and a CR before the LF is
-        // harmless because the numbers are parsed with white space allowed around them.
-        ReadOnlySpan<char> text = data.AsSpan().Trim();
-        var store = new string[text.Count('\n') + 1];
-        int i = 0;
-        foreach (var piece in text.Split('\n')) store[i++] = new string(text[piece]);
-        Levels = store;
-    }
+    public static void Load(string data) => Levels = LevelPack.FromText(data);
+
+    /// <summary>Replaces the store with the levels of a pack file's bytes, which the store keeps.</summary>
+    public static void Load(byte[] utf8) => Levels = LevelPack.FromUtf8(utf8);
 
     /// <summary>
     /// Parses pack level <paramref name="level"/> (1-based) into a record whose lines are <paramref name="lines"/>;
@@ -38,7 +32,20 @@ public static class LevelStore
     {
         var store = Levels ?? throw new InvalidOperationException("The level pack has not been loaded.");
         if (store.Length < level) level = 1;
-        return ParseLevelData(store[level - 1], level, lines);
+        // Decoded into a buffer rather than a string: only this parse ever reads the line.
+        var bytes = store.LineBytes(level - 1);
+        int most = Encoding.UTF8.GetMaxCharCount(bytes.Length);
+        char[]? rented = null;
+        Span<char> buffer = most <= 1024 ? stackalloc char[1024] : (rented = ArrayPool<char>.Shared.Rent(most));
+        try
+        {
+            int n = Encoding.UTF8.GetChars(bytes, buffer);
+            return ParseLevelData(buffer[..n], level, lines);
+        }
+        finally
+        {
+            if (rented is not null) ArrayPool<char>.Shared.Return(rented);
+        }
     }
 
     /// <summary>
@@ -49,12 +56,17 @@ public static class LevelStore
     public static LevelData ParseLevelData(string text, int level, List<Line> lines)
     {
         ArgumentNullException.ThrowIfNull(text);
+        return ParseLevelData(text.AsSpan(), level, lines);
+    }
+
+    /// <inheritdoc cref="ParseLevelData(string, int, List{Line})"/>
+    public static LevelData ParseLevelData(ReadOnlySpan<char> span, int level, List<Line> lines)
+    {
         ArgumentNullException.ThrowIfNull(lines);
-        ReadOnlySpan<char> span = text;
         int fieldCount = span.Count(';') + 1;
         // Fields 0, 2, 3 and 4 are never read but must be there; without them the line count would go negative.
         if (fieldCount < 5)
-            throw new FormatException($"A level line needs at least five fields but has {fieldCount}: \"{text}\".");
+            throw new FormatException($"A level line needs at least five fields but has {fieldCount}: \"{span}\".");
 
         int size = 0;
         int field = 0;

@@ -7,6 +7,10 @@ public static class GameStartup
     public static string Start()
     {
         RegisterAll();
+        ApplicationManager.Init();
+        // later: the splash scene starts the advert service and the player data
+        AdManager.Instance!.Init();
+        GameData.Instance.Init();
         LoadLevelPack();
         return GameScene.Name;
     }

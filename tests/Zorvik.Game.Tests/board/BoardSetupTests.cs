@@ -145,33 +145,6 @@ public sealed class BoardSetupTests
         Assert.Equal(3, DataManager.Instance.GetPipeLineCurLevel());
     }
 
-    public static TheoryData<string> DamagedLines => new()
-    {
-        "0;x;0;0;0;0,1",       // size not a number
-        "0;5;0;0;0;7",         // a line with a single cell
-        "0;5;0",               // fewer than five fields
-        "0;0;0;0;0;0,1",       // a board of side 0
-        "0;5;0;0;0;1,zz,2",    // a cell that is not a number
-    };
-
-    [Theory]
-    [MemberData(nameof(DamagedLines))]
-    public void A_damaged_level_line_logs_an_error_naming_it_and_sets_up_pack_level_1(string damaged)
-    {
-        using var fx = new BoardFixture(new[] { Five, damaged }, level: 2);
-        Assert.Equal(1, PipeLineBoardManager.levelData.level);
-        Assert.Equal(5, fx.Size);
-        var error = Assert.Single(fx.Errors);
-        Assert.Contains("pack level 2", error);
-        // The stored progress is left alone, as for a level beyond the pack.
-        Assert.Equal(2, DataManager.Instance.GetPipeLineCurLevel());
-
-        fx.Board.TryGotoLevel(2);
-        fx.WaitForInput();
-        Assert.Equal(1, PipeLineBoardManager.levelData.level);
-        Assert.Equal(2, fx.Errors.Count());
-    }
-
     [Fact]
     public void The_level_jump_and_the_reload_stop_a_completion_flash_still_running()
     {

@@ -20,6 +20,9 @@ public class LevelStoreTests : IDisposable
         { "a\n \nb", ["a", " ", "b"] },
         { "a", ["a"] },
         { "", [""] },
+        { " \r\n\t ", [""] },
+        // white space beyond ASCII is trimmed the same way, and text beyond ASCII comes back whole
+        { "\u3000\u00A0é;1\n文字\u2003\u00A0", ["é;1", "文字"] },
     };
 
     [Theory]
@@ -28,6 +31,36 @@ public class LevelStoreTests : IDisposable
     {
         PipeLineBoardManager.LoadLevelsData(pack);
         Assert.Equal(levels, PipeLineBoardManager.LevelsData);
+        Assert.Equal(levels.Length, DataManager.maxLevel);
+
+        // The file's bytes load to the same levels as its text.
+        PipeLineBoardManager.LoadLevelsData(System.Text.Encoding.UTF8.GetBytes(pack));
+        Assert.Equal(levels, PipeLineBoardManager.LevelsData);
+    }
+
+    [Fact]
+    public void AByteOrderMarkBeforeTheFirstLevelIsDroppedAsAFileReadWouldDropIt()
+    {
+        byte[] file = [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(" 1;3;0;0;0;0,1,2\n2;3;0;0;0;0,1")];
+
+        PipeLineBoardManager.LoadLevelsData(file);
+
+        Assert.Equal(["1;3;0;0;0;0,1,2", "2;3;0;0;0;0,1"], PipeLineBoardManager.LevelsData!);
+        Assert.Equal(2, PipeLineBoardManager.GetLevelData(1).lines[0].end);
+    }
+
+    [Fact]
+    public void ALevelLongerThanTheParsersStackBufferParses()
+    {
+        // 40 × 40 cells on one line: several kilobytes of text.
+        var cells = string.Join(",", Enumerable.Range(0, 1600));
+        PipeLineBoardManager.LoadLevelsData("1;3;0;0;0;0,1\n2;40;0;0;0;" + cells);
+
+        var data = PipeLineBoardManager.GetLevelData(2);
+
+        Assert.Equal((40, 1), (data.size, data.lineCount));
+        Assert.Equal(1599, data.lines[0].end);
+        Assert.Equal(1598, data.lines[0].fullLinePath.Length);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public abstract class PlayerDataTestBase : GameTestBase
 
     /// <summary>A level store of <paramref name="count"/> lines; their text is never parsed here.</summary>
     protected static void LoadPackOf(int count) =>
-        LevelStore.Levels = Enumerable.Repeat("0;5;0;0;0;0,1", count).ToArray();
+        LevelStore.Load(string.Join("\n", Enumerable.Repeat("0;5;0;0;0;0,1", count)));
 
     public override void Dispose()
     {
