@@ -20,26 +20,27 @@ public class DialogTestSceneTests : IDisposable
     [WindowFact]
     public void ThePromptShowsOverTheBoardAndTheDialogOverADarkenedScreen()
     {
-        var before = Path.Combine(zorvik.Home, "before.png");
         var prompt = Path.Combine(zorvik.Home, "prompt.png");
+        var between = Path.Combine(zorvik.Home, "between.png");
         var dialog = Path.Combine(zorvik.Home, "dialog.png");
         var result = zorvik.Run(["--data-dir", Path.Combine(zorvik.Home, "data"), "--window", "540x960", "--scene", S.Name,
-            "--screenshot", before, "--at", "0.3", "--screenshot", prompt, "--at", "1.5",
+            "--screenshot", prompt, "--at", "1.5", "--screenshot", between, "--at", "2.65",
             "--screenshot", dialog, "--at", "3.6", "--exit-after", "3.7"], TimeSpan.FromSeconds(90));
         Assert.True(result.ExitCode == 0, $"zorvik exited with {result.ExitCode}: {result.Stderr}");
         Assert.DoesNotContain("ERROR", result.Stderr);
-        var (shotBefore, shotPrompt, shotDialog) = (Screenshot.Load(before), Screenshot.Load(prompt), Screenshot.Load(dialog));
+        // Between the prompt's end (2.5 s) and the dialog (2.8 s) the board shows on its own.
+        var (shotPrompt, shotBetween, shotDialog) = (Screenshot.Load(prompt), Screenshot.Load(between), Screenshot.Load(dialog));
 
-        // The prompt's dark backing lies across the middle of the board, inside its rounded ends.
+        // The prompt's dark backing lies across the middle row of the 3 × 3 board, over its left terminal's bright disc.
         var (px, py) = FromCentre(-380f, 0f);
         var backing = shotPrompt[px, py];
-        Assert.True(Brightness(backing) < 200 && Brightness(shotBefore[px, py]) > 300,
-            $"prompt backing {backing}, the board there before {shotBefore[px, py]}");
+        Assert.True(Brightness(backing) < 200 && Brightness(shotBetween[px, py]) > 300,
+            $"prompt backing {backing}, the board there afterwards {shotBetween[px, py]}");
         var (ax, ay) = FromCentre(0f, 200f);
-        Assert.True(Screenshot.Near(shotPrompt[ax, ay], shotBefore[ax, ay], 30), "the prompt reaches far above the screen's centre");
+        Assert.True(Screenshot.Near(shotPrompt[ax, ay], shotBetween[ax, ay], 30), "the prompt reaches far above the screen's centre");
 
         // The mask halves the sky in the top corner; the window between its text and buttons is cream.
-        var sky = (Before: shotBefore[10, 10], Masked: shotDialog[10, 10]);
+        var sky = (Before: shotBetween[10, 10], Masked: shotDialog[10, 10]);
         float ratio = (float)Brightness(sky.Masked) / Brightness(sky.Before);
         Assert.True(ratio is > 0.4f and < 0.6f, $"masked sky {sky.Masked} against {sky.Before}");
         var (wx, wy) = FromCentre(0f, -70f);
