@@ -51,6 +51,21 @@ public class PixelTextureTests : EngineTest
     }
 
     [Fact]
+    public void ASpriteKeepsItsTextureAliveForTheHostToFind()
+    {
+        var sprite = MakeSprite();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.True(PixelTexture.TryFind(sprite.TextureKey, out var texture));
+        Assert.Same(texture, sprite.PixelSource);
+    }
+
+    // Out of line, so nothing but the sprite holds the texture when the collector runs.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static Sprite MakeSprite() => new PixelTexture(8, 8).ToSprite();
+
+    [Fact]
     public void TexturesBelongToTheEngineThatMadeThem()
     {
         var texture = new PixelTexture(1, 1);

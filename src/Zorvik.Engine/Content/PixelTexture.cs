@@ -67,7 +67,7 @@ public sealed class PixelTexture
 
     /// <summary>A sprite of the whole texture at 100 pixels per unit, so its native size in canvas units is its size in pixels.</summary>
     public Sprite ToSprite(Vector2? pivot = null, string? name = null) =>
-        new(Key, Width, Height, pivot: pivot, pixelsPerUnit: 100f, name: name ?? Key);
+        new(Key, Width, Height, pivot: pivot, pixelsPerUnit: 100f, name: name ?? Key) { PixelSource = this };
 
     /// <summary>The live run-time texture of the running engine with this key, for the host.</summary>
     public static bool TryFind(string key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out PixelTexture? texture)
@@ -92,7 +92,7 @@ public sealed class PixelTexture
 
     static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
-    /// <summary>The textures of one engine, held weakly: a texture nobody draws any more is simply collected.</summary>
+    /// <summary>The textures of one engine, held weakly: a texture nobody holds any more (its sprites hold it) is simply collected.</summary>
     sealed class Table
     {
         readonly Dictionary<string, WeakReference<PixelTexture>> byKey = new(StringComparer.Ordinal);

@@ -203,7 +203,7 @@ public partial class PipeLineBoardManager
     /// <summary>The caption reads "Level 12" for level 12.</summary>
     public void UpdateLevelDisplay(int level)
     {
-        levelText.Value = "Level " + level.ToString(CultureInfo.InvariantCulture);
+        levelText.Value = LocalizationService.Instance.GetText("Game", "Level", "Level") + " " + level.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Caption colours of a background; a name not in the table leaves them as they are.</summary>

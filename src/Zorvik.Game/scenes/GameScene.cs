@@ -62,6 +62,8 @@ public static class GameScene
     {
         var canvasObj = SceneBuild.Registered(GameObject.CreateUi(GameCanvas));
         canvasObj.AddComponent<Canvas>().MatchWidthOrHeight = 0f;
+        // Width on phone-shaped windows, height on wider ones, so the caption and the buttons always fit.
+        WidgetPlacement.MatchScreen(canvasObj);
 
         var caption = SceneBuild.Registered(SceneBuild.UiChild(canvasObj, ShareKey.LevelText));
         var rect = caption.RectTransform!;

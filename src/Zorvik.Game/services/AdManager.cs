@@ -136,6 +136,10 @@ public class AdManager : MonoSingleton<AdManager>
         return bannerHeight;
     }
 
-    // later: DialogManager.TextPrompt(text) once the dialog manager exists
-    static void TextPrompt(string text) => Log.Info("TextPrompt: " + text);
+    // A scene without dialogs (a developer scene) still says why in the log.
+    static void TextPrompt(string text)
+    {
+        if (DialogManager.Existing is { } dialogs) dialogs.TextPrompt(text);
+        else Log.Info("TextPrompt: " + text);
+    }
 }

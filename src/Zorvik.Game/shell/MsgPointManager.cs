@@ -113,9 +113,11 @@ public class MsgPointManager : Singleton<MsgPointManager>
     }
 
     // The player is looking at the backgrounds already: an open shop dialog on its backgrounds tab.
+    // With no dialog open the manager also answers Shop: only a true answer means the shop is open.
     static bool ShopShowsBackgrounds()
     {
-        // later: DialogManager.TryGetCurDialogType(out type) returning true with type Shop
+        if (DialogManager.Existing is not { } dialogs || !dialogs.TryGetCurDialogType(out var kind) || kind != DialogType.Shop)
+            return false;
         // later: ShopDialog.curPrice == ShareClass.ShopBGPrice, the shop on its backgrounds tab
         return false;
     }
