@@ -86,6 +86,14 @@ internal static class WidgetPlacement
         return label;
     }
 
+    /// <summary>Keeps a tall panel (a dialog's body) clear of the banner strip; its built height is its default.</summary>
+    public static UIHeightControl KeepClearOfBanner(GameObject panel)
+    {
+        var control = panel.AddComponent<UIHeightControl>();
+        control.changeType = UIHeightContrlType.Bottom;
+        return control;
+    }
+
     /// <summary>Matches a canvas to the window's shape.</summary>
     public static CanvasMatch MatchScreen(GameObject canvas) => canvas.AddComponent<CanvasMatch>();
 }
