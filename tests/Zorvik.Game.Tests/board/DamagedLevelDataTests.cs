@@ -159,7 +159,9 @@ public sealed class DamagedLevelDataTests
         try
         {
             using var runner = new HeadlessRunner(new HeadlessOptions { ContentDir = content.FullName });
-            Assert.False(GameStartup.LoadLevelPack());
+            var read = GameStartup.StartLevelPackRead();
+            runner.Step();
+            Assert.True(read.isError);
             Assert.Contains(runner.Errors, e => e.Contains(ShareKey.LevelsDataPath, StringComparison.Ordinal));
             Assert.Equal(0, DataManager.maxLevel);
         }
