@@ -24,11 +24,11 @@ public class DialogTestSceneTests : IDisposable
         var between = Path.Combine(zorvik.Home, "between.png");
         var dialog = Path.Combine(zorvik.Home, "dialog.png");
         var result = zorvik.Run(["--data-dir", Path.Combine(zorvik.Home, "data"), "--window", "540x960", "--scene", S.Name,
-            "--screenshot", prompt, "--at", "1.5", "--screenshot", between, "--at", "2.65",
-            "--screenshot", dialog, "--at", "3.6", "--exit-after", "3.7"], TimeSpan.FromSeconds(90));
+            "--screenshot", prompt, "--at", "1.5", "--screenshot", between, "--at", "2.9",
+            "--screenshot", dialog, "--at", "4.2", "--exit-after", "4.3"], TimeSpan.FromSeconds(90));
         Assert.True(result.ExitCode == 0, $"zorvik exited with {result.ExitCode}: {result.Stderr}");
         Assert.DoesNotContain("ERROR", result.Stderr);
-        // Between the prompt's end (2.5 s) and the dialog (2.8 s) the board shows on its own.
+        // Between the prompt's end and the dialog the board shows on its own.
         var (shotPrompt, shotBetween, shotDialog) = (Screenshot.Load(prompt), Screenshot.Load(between), Screenshot.Load(dialog));
 
         // The prompt's dark backing lies across the middle row of the 3 × 3 board, over its left terminal's bright disc.

@@ -12,7 +12,7 @@ public static class DeveloperScenes
         ["placeholder"] = () => { PlaceholderScene.Register(); return PlaceholderScene.Name; },
         [RewardedVideoScene.Name] = RewardedVideoScene.Register,
         ["widgets"] = () => { WidgetShowcaseScene.Register(); return WidgetShowcaseScene.Name; },
-        [DialogTestScene.Name] = () => { DialogTestScene.Register(); return DialogTestScene.Name; },
+        [DialogTestScene.Name] = DialogTestScene.Register,
     };
 
     public static IReadOnlyCollection<string> Names => Known.Keys;

@@ -4,32 +4,32 @@ using System.Numerics;
 namespace Zorvik.Desktop;
 
 /// <summary>
-/// The game scene with its dialog layer put through its paces at fixed times, for checking the
-/// dialogs by eye and by the window tests: a text prompt over the opening board, then a sample
-/// dialog over the black mask. Its buttons work (a prompt, close), and Escape is left to the game.
+/// The game started as usual, with its dialog layer put through its paces at fixed times after the
+/// game scene appears, for checking the dialogs by eye and by the window tests: a text prompt over
+/// the opening board, then a sample dialog over the black mask. Its buttons work (a prompt, close).
 /// </summary>
 public static class DialogTestScene
 {
     public const string Name = "dialog-test";
     public const string SampleTemplate = "Prefabs/Dialog/SampleDialog";
 
-    public const float PromptAt = 0.5f;
+    // Seconds after the game scene's dialog manager appears.
+    public const float PromptAt = 0.3f;
     public const string PromptText = "No ads available,\nPlease try again later.";
-    public const float DialogAt = 2.8f;
+    public const float DialogAt = 3.3f;
 
     // The sample window, canvas units from the screen's centre.
     public static readonly Vector2 WindowSize = new(860f, 760f);
 
-    public static void Register()
+    /// <summary>Starts the game as usual and leaves the showcase, which waits for the game scene; the first scene's name comes back.</summary>
+    public static string Register()
     {
-        GameStartup.RegisterAll();
-        GameStartup.LoadLevelPack();
+        var first = GameStartup.Start();
         Resources.RegisterTemplate(SampleTemplate, BuildSample);
-        Scenes.Register(Name, scene =>
-        {
-            GameScene.Build(scene);
-            new GameObject("DialogShowcase").AddComponent<DialogShowcase>();
-        });
+        var showcase = new GameObject("DialogShowcase");
+        GameObject.DontDestroyOnLoad(showcase);
+        showcase.AddComponent<DialogShowcase>();
+        return first;
     }
 
     static GameObject BuildSample()
@@ -55,13 +55,9 @@ public static class DialogTestScene
 
         IEnumerator Run()
         {
+            yield return new WaitUntil(() => DialogManager.Instance is not null);
+            var manager = DialogManager.Instance!;
             yield return new WaitForSeconds(PromptAt);
-            var manager = DialogManager.Instance;
-            if (manager is null)
-            {
-                Log.Error("The dialog test scene has no dialog manager.");
-                yield break;
-            }
             manager.TextPrompt(PromptText);
             yield return new WaitForSeconds(DialogAt - PromptAt);
             var copy = Resources.Instantiate(SampleTemplate, manager.DialogRoot.Transform);
