@@ -1,4 +1,3 @@
-using System.Collections;
 using MyClass;
 using MyEnum;
 using Zorvik.Engine;
@@ -149,9 +148,11 @@ public sealed class BoardSetupTests
     public void The_level_jump_and_the_reload_stop_a_completion_flash_still_running()
     {
         using var fx = new BoardFixture(Five, Six);
+        // A slow wave, so the flash outlasts the reload's fade.
+        fx.Board.blockFlashOffestTime = 1f;
         fx.Drag((0, 0), (0, 1), (0, 2));
         var line = PipeLineBoardManager.curEditBlockLine!;
-        var flash = line.flashCoro = fx.Board.StartCoroutine(Forever());
+        var flash = line.flashCoro!;
 
         fx.Board.TryGotoLevel(2);
         Assert.True(flash.IsDone);
@@ -160,16 +161,11 @@ public sealed class BoardSetupTests
 
         fx.Drag((0, 0), (1, 0), (2, 0));
         line = PipeLineBoardManager.curEditBlockLine!;
-        flash = line.flashCoro = fx.Board.StartCoroutine(Forever());
+        flash = line.flashCoro!;
         fx.Board.ReLoadLevel();
         fx.WaitForInput();
         Assert.True(flash.IsDone);
         Assert.Null(line.flashCoro);
-    }
-
-    static IEnumerator Forever()
-    {
-        while (true) yield return null;
     }
 
     [Fact]
