@@ -26,6 +26,7 @@ public sealed class TextureCache : IDisposable
     readonly GraphicsDevice device;
     readonly string contentRoot;
     readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    readonly Dictionary<string, (TextureRef? Texture, int Version)> madeAtRunTime = new(StringComparer.Ordinal);
     readonly List<string> ready = new();
     readonly HashSet<string> reported = new(StringComparer.Ordinal);
     Texture2D? white;
@@ -69,7 +70,7 @@ public sealed class TextureCache : IDisposable
     /// <summary>Starts decoding a texture in the background if it is not loaded or on its way.</summary>
     public void Prefetch(string relativePath)
     {
-        if (relativePath == Sprite.WhiteTextureKey || entries.ContainsKey(relativePath))
+        if (relativePath == Sprite.WhiteTextureKey || entries.ContainsKey(relativePath) || relativePath.StartsWith(PixelTexture.KeyPrefix, StringComparison.Ordinal))
             return;
         var (file, scale) = FileFor(relativePath);
         var entry = new Entry(scale);
@@ -106,6 +107,8 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public TextureRef? Get(string relativePath, bool wait = true)
     {
+        if (relativePath.StartsWith(PixelTexture.KeyPrefix, StringComparison.Ordinal))
+            return GetMadeAtRunTime(relativePath);
         if (!entries.TryGetValue(relativePath, out var entry))
         {
             Prefetch(relativePath);
@@ -121,6 +124,31 @@ public sealed class TextureCache : IDisposable
             Finish(entry);
         }
         return entry.Texture;
+    }
+
+    /// <summary>A texture the game made: uploaded on first use and again whenever its pixels were applied anew.</summary>
+    TextureRef? GetMadeAtRunTime(string key)
+    {
+        madeAtRunTime.TryGetValue(key, out var known);
+        if (!PixelTexture.TryFind(key, out var source))
+        {
+            if (known.Texture is not null)
+            {
+                known.Texture.Texture.Dispose();
+                madeAtRunTime.Remove(key);
+            }
+            return null;
+        }
+        if (known.Texture is not null && known.Version == source.Version)
+            return known.Texture;
+        known.Texture?.Texture.Dispose();
+        var pixels = new byte[source.Width * source.Height * 4];
+        PngDecoder.Premultiply(source.Data, pixels);
+        var texture = new Texture2D(device, source.Width, source.Height);
+        texture.SetData(pixels);
+        var made = new TextureRef(texture, 1f);
+        madeAtRunTime[key] = (made, source.Version);
+        return made;
     }
 
     /// <summary>Draws skipped since <see cref="UploadReady"/> because their texture was still being decoded.</summary>
@@ -196,6 +224,9 @@ public sealed class TextureCache : IDisposable
     public void Dispose()
     {
         DropAll();
+        foreach (var (t, _) in madeAtRunTime.Values)
+            t?.Texture.Dispose();
+        madeAtRunTime.Clear();
         white?.Dispose();
         white = null;
     }

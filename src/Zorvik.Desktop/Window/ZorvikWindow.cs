@@ -32,6 +32,7 @@ public sealed class ZorvikWindow : Game
     RenderListDrawer? drawer;
     SideFill? sides;
     MonoGameAudioOutput? audio;
+    LocalRewardedVideoClient? adverts;
     readonly DesktopDevice device = new();
     readonly StillFrames still = new();
     HostViewport viewport;
@@ -121,6 +122,9 @@ public sealed class ZorvikWindow : Game
         audio = new MonoGameAudioOutput();
         engine.AudioOutput = audio;
         engine.DeviceHost = device;
+        // --ads none installs no client at all, so every request meets the "no ads" prompt
+        if (options.Ads == AdsMode.Local)
+            engine.RewardedVideoClient = adverts = new LocalRewardedVideoClient();
         input = new HostInput(engine.PendingInput);
         Window.TextInput += (_, e) => input.Typed(e.Character);
         // the window's notices can still arrive while it closes, after the engine is gone
@@ -146,7 +150,7 @@ public sealed class ZorvikWindow : Game
         }
         engine.Guard(() =>
         {
-            Scenes.Load(GameStartup.Start());
+            Scenes.Load(GameStartup.Start(options.Dev));
         }, "the start scene");
     }
 
@@ -377,6 +381,7 @@ public sealed class ZorvikWindow : Game
     protected override void UnloadContent()
     {
         device.StopRumble();
+        adverts?.Dispose();
         audio?.Dispose();
         sides?.Dispose();
         drawer?.Dispose();
