@@ -18,7 +18,14 @@ public static class StartupBenchmark
     static readonly TimeSpan Settle = TimeSpan.FromSeconds(1);
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
-    public static void Register() => CustomBenchmarks.Register(Name, Run);
+    public static void Register()
+    {
+        CustomBenchmarks.Register(Name, Run);
+        CustomBenchmarks.Register(IdleName, RunIdle);
+    }
+
+    /// <summary>`-- idle [seconds]`: processor time of each window showing a still screen, in cores.</summary>
+    public const string IdleName = "idle";
 
     // launched as a player launches it, with no arguments; the user folder comes from the environment
     sealed record Subject(string Label, string File, string? DataHome);
@@ -33,19 +40,8 @@ public static class StartupBenchmark
             Console.Error.WriteLine("startup: no display; run it under xvfb-run -a");
             return 2;
         }
-        var repo = RepoRoot();
-        var data = Directory.CreateTempSubdirectory("zorvik-startup-").FullName;
-        var subjects = new List<Subject>();
-        void Add(string label, string path, string? dataHome = null)
-        {
-            if (File.Exists(path)) subjects.Add(new Subject(label, path, dataHome));
-            else Console.Error.WriteLine($"startup: {label} not found at {path}; build it first (see the README)");
-        }
-        Add("empty MonoGame window", Path.Combine(repo, "benchmarks/Zorvik.EmptyWindow/bin/Release/net10.0/empty-window.dll"));
-        Add("game, dotnet run build", Path.Combine(repo, "src/Zorvik.Desktop/bin/Debug/net10.0/zorvik.dll"), Path.Combine(data, "run"));
-        Add("game, published", Path.Combine(repo, "src/Zorvik.Desktop/bin/Release/net10.0/linux-x64/publish/zorvik"), Path.Combine(data, "published"));
-        if (subjects.Count < 2 || !subjects[0].Label.StartsWith("empty", StringComparison.Ordinal))
-            return 2;
+        var subjects = Subjects(out var data);
+        if (subjects is null) return 2;
 
         var samples = subjects.ToDictionary(s => s, _ => new List<Sample>());
         // one untimed round first: the disk cache and the X server warm up for everyone, and the game
@@ -69,31 +65,57 @@ public static class StartupBenchmark
         return 0;
     }
 
+    static int RunIdle(string[] args)
+    {
+        double seconds = args.Length > 0 && double.TryParse(args[0], CultureInfo.InvariantCulture, out var x) && x > 0 ? x : 5;
+        var subjects = Subjects(out var data);
+        if (subjects is null) return 2;
+        Console.WriteLine($"processor time while the window shows a still screen, {seconds:0} s from 3 s after the first frame (shared machine: noisy)");
+        Console.WriteLine("| what | cores | frames drawn a second |");
+        Console.WriteLine("|---|---|---|");
+        foreach (var s in subjects)
+        {
+            var (cores, drawn) = MeasureIdle(s, seconds);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {s.Label} | {cores:0.00} | {drawn} |"));
+        }
+        Directory.Delete(data, recursive: true);
+        return 0;
+    }
+
+    static (double Cores, string Drawn) MeasureIdle(Subject s, double seconds)
+    {
+        using var process = Launch(s, out var firstFrame, out var lines);
+        try
+        {
+            if (!firstFrame.Task.Wait(Limit)) throw new TimeoutException($"{s.Label} drew no first frame");
+            Thread.Sleep(TimeSpan.FromSeconds(3));
+            var before = ProcessorSeconds(process.Id);
+            var clock = Stopwatch.StartNew();
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
+            var used = ProcessorSeconds(process.Id) - before;
+            var cores = used / clock.Elapsed.TotalSeconds;
+            Stop(process);
+            var drew = lines.LastOrDefault(l => l.Contains("drawn a second", StringComparison.Ordinal));
+            var m = drew is null ? null : System.Text.RegularExpressions.Regex.Match(drew, @"\(([\d.]+) drawn a second\)");
+            return (cores, m is { Success: true } ? m.Groups[1].Value + " (whole run)" : "-");
+        }
+        finally
+        {
+            Stop(process);
+        }
+    }
+
+    // utime + stime of the process, from /proc (clock ticks of 1/100 s on Linux)
+    static double ProcessorSeconds(int pid)
+    {
+        var stat = File.ReadAllText($"/proc/{pid}/stat");
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
+    }
+
     static Sample Measure(Subject s)
     {
-        var native = !s.File.EndsWith(".dll", StringComparison.Ordinal);
-        var info = new ProcessStartInfo(native ? s.File : "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        if (!native) info.ArgumentList.Add(s.File);
-        if (s.DataHome is not null) info.Environment["XDG_DATA_HOME"] = s.DataHome;
-
-        var firstFrame = new TaskCompletionSource<double>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var clock = Stopwatch.StartNew();
-        using var process = new Process { StartInfo = info };
-        void Watch(object _, DataReceivedEventArgs e)
-        {
-            if (e.Data is not null && e.Data.Contains("first frame", StringComparison.Ordinal))
-                firstFrame.TrySetResult(clock.Elapsed.TotalMilliseconds);
-        }
-        process.OutputDataReceived += Watch;
-        process.ErrorDataReceived += Watch;
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        using var process = Launch(s, out var firstFrame, out _);
         try
         {
             if (!firstFrame.Task.Wait(Limit))
@@ -106,6 +128,53 @@ public static class StartupBenchmark
         {
             Stop(process);
         }
+    }
+
+    static Process Launch(Subject s, out TaskCompletionSource<double> firstFrame, out List<string> lines)
+    {
+        var native = !s.File.EndsWith(".dll", StringComparison.Ordinal);
+        var info = new ProcessStartInfo(native ? s.File : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (!native) info.ArgumentList.Add(s.File);
+        if (s.DataHome is not null) info.Environment["XDG_DATA_HOME"] = s.DataHome;
+
+        var frame = firstFrame = new TaskCompletionSource<double>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var seen = lines = new List<string>();
+        var clock = Stopwatch.StartNew();
+        var process = new Process { StartInfo = info };
+        void Watch(object _, DataReceivedEventArgs e)
+        {
+            if (e.Data is null) return;
+            lock (seen) seen.Add(e.Data);
+            if (e.Data.Contains("first frame", StringComparison.Ordinal))
+                frame.TrySetResult(clock.Elapsed.TotalMilliseconds);
+        }
+        process.OutputDataReceived += Watch;
+        process.ErrorDataReceived += Watch;
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    static List<Subject>? Subjects(out string data)
+    {
+        var repo = RepoRoot();
+        data = Directory.CreateTempSubdirectory("zorvik-startup-").FullName;
+        var subjects = new List<Subject>();
+        void Add(string label, string path, string? dataHome = null)
+        {
+            if (File.Exists(path)) subjects.Add(new Subject(label, path, dataHome));
+            else Console.Error.WriteLine($"startup: {label} not found at {path}; build it first (see the README)");
+        }
+        Add("empty MonoGame window", Path.Combine(repo, "benchmarks/Zorvik.EmptyWindow/bin/Release/net10.0/empty-window.dll"));
+        Add("game, dotnet run build", Path.Combine(repo, "src/Zorvik.Desktop/bin/Debug/net10.0/zorvik.dll"), Path.Combine(data, "run"));
+        Add("game, published", Path.Combine(repo, "src/Zorvik.Desktop/bin/Release/net10.0/linux-x64/publish/zorvik"), Path.Combine(data, "published"));
+        return subjects.Count >= 2 && subjects[0].Label.StartsWith("empty", StringComparison.Ordinal) ? subjects : null;
     }
 
     static void Stop(Process process)
