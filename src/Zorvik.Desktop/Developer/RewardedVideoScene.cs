@@ -3,7 +3,7 @@ namespace Zorvik.Desktop;
 /// <summary>
 /// The game scene with a rewarded video asked for as soon as one is loaded and the board waits for
 /// input, so the advert stand-in can be seen and clicked before the hint button is wired. Each reward
-/// adds <see cref="RewardCoins"/> coins and logs a line.
+/// adds <see cref="RewardCoins"/> coins and logs a line. With --ads none the request meets the refusal.
 /// </summary>
 public static class RewardedVideoScene
 {
@@ -26,7 +26,10 @@ public static class RewardedVideoScene
 
         protected override void Update()
         {
-            if (asked || ShareClass.closeIO || AdManager.Instance is not { RewardLoaded: true } ads)
+            // Without a client (--ads none) it asks at once, to show the refusal.
+            if (asked || ShareClass.closeIO || PipeLineBoardManager.Existing is not { curBoardState: MyEnum.BoardState.Wait })
+                return;
+            if (AdManager.Instance is not { } ads || (ads.configclient is not null && !ads.RewardLoaded))
                 return;
             asked = true;
             ads.TryShowReward(() =>
