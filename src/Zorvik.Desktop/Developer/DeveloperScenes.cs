@@ -13,6 +13,7 @@ public static class DeveloperScenes
         [RewardedVideoScene.Name] = RewardedVideoScene.Register,
         [FireworksScene.Name] = FireworksScene.Register,
         ["widgets"] = () => { WidgetShowcaseScene.Register(); return WidgetShowcaseScene.Name; },
+        [DialogTestScene.Name] = DialogTestScene.Register,
     };
 
     public static IReadOnlyCollection<string> Names => Known.Keys;
