@@ -13,11 +13,14 @@ public partial class PipeLineBoardManager
     /// <summary>Default of <see cref="blockFlashDuraitionTime"/>, also used by a cell on no board.</summary>
     public const float DefaultFlashDuration = 0.2f;
 
+    /// <summary>Default of <see cref="blockFlashOffestTime"/>: the wave of a completion flash moves one cell on in this time.</summary>
+    public const float DefaultFlashOffset = 0.05f;
+
     /// <summary>Seconds of the cells' fade-out when the board closes.</summary>
     public const float EndFadeDuration = 0.3f;
 
     public float blockFlashDuraitionTime = DefaultFlashDuration;
-    public float blockFlashOffestTime = 0.05f;
+    public float blockFlashOffestTime = DefaultFlashOffset;
     public float blockStartAnimaTime = 0.15f;
     public float blockAnimaDelay = 0.08f;
     public Ease blockFlashEase = Ease.Linear;
@@ -46,8 +49,9 @@ public partial class PipeLineBoardManager
         RandomBlockTraverse(() =>
         {
             startAnimaPending = false;
-            ChangeState(BoardState.Wait);
+            // The lock goes first: entering Wait can pass a level without lines, and the pass sets it again.
             ShareClass.closeIO = false;
+            ChangeState(BoardState.Wait);
             onStartAnimaEnd?.Invoke();
             OnStartAnimaEnd(data);
         });
@@ -133,8 +137,8 @@ public partial class PipeLineBoardManager
             if (startAnimaCoro is not null) StopCoroutine(startAnimaCoro);
             startAnimaCoro = null;
             startAnimaPending = false;
-            ChangeState(BoardState.Wait);
             ShareClass.closeIO = false;
+            ChangeState(BoardState.Wait);
             // Cells the sweep had not reached yet would otherwise stay hidden for the whole level.
             TraverseBlocks(ShowUnstartedBlock);
         }

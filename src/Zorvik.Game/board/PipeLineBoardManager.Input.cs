@@ -82,7 +82,7 @@ public partial class PipeLineBoardManager
         var line = curEditBlockLine!;
         line.ResetWall();
         mousePoint.Hide();
-        // later: OnLineCompleteAnima(line), the completion flash
+        OnLineCompleteAnima(line);
         if (line.isComplete) AudioManager.Instance?.PlayAudio(AudioType.BlockClick, 1f);
     }
 

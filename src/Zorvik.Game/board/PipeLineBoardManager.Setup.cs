@@ -174,10 +174,15 @@ public partial class PipeLineBoardManager
         }
     }
 
+    /// <summary>Draws for the colour shuffle, min inclusive, max exclusive; none means the shuffle's own. Tests put fixed ones here.</summary>
+    internal Func<int, int, int>? colorRandom;
+
     /// <summary>Line i takes colour i of the colours drawn for the level's line count.</summary>
     void ColorInit(LevelData data)
     {
-        var colors = ColorConfigClass.GetRandomLineColorConfig(data.lineCount);
+        var colors = colorRandom is null
+            ? ColorConfigClass.GetRandomLineColorConfig(data.lineCount)
+            : ColorConfigClass.GetRandomLineColorConfig(data.lineCount, colorRandom);
         int count = Math.Min(colors.Count, blockLines.Count);
         // More lines than colours: the rest keep the colour they were made with.
         if (count < blockLines.Count) Log.Error("CreateColorError");

@@ -23,6 +23,7 @@ public static class GameStartup
         PrefabsBlockHole.Register();
         PrefabsBlockNone.Register();
         PrefabsDialogTextPrompt.Register();
+        PrefabsDialogEndDialog.Register();
         BootScene.Register();
         GameScene.Register();
     }

@@ -12,4 +12,12 @@ public static class UiPalette
 
     /// <summary>The text prompt's words on its dark backing.</summary>
     public static readonly Color PromptText = Color.FromRgba(0xFF, 0xF6, 0xE6);
+
+    /// <summary>The level-end dialog's own backdrop, a deep night blue; its alpha is faded by the dialog.</summary>
+    public static readonly Color EndBackdrop = Color.FromRgba(0x0C, 0x08, 0x1C, 0x00);
+
+    /// <summary>Outlines of the captions on the green and blue buttons and of the balance.</summary>
+    public static readonly Color GreenButtonEdge = Color.FromRgba(0x1E, 0x4A, 0x12, 0xC0);
+    public static readonly Color BlueButtonEdge = Color.FromRgba(0x10, 0x2C, 0x5C, 0xC0);
+    public static readonly Color CoinTextEdge = Color.FromRgba(0x00, 0x00, 0x00, 0x90);
 }

@@ -39,7 +39,7 @@ public sealed class SolverPlayerTests(ITestOutputHelper output)
             {
                 AfterFrame = when =>
                 {
-                    if (BoardInvariants.Violation(fx.Board) is { } broken)
+                    if ((BoardInvariants.Violation(fx.Board) ?? BoardDrawingInvariants.Violation(fx.Board)) is { } broken)
                         throw new Xunit.Sdk.XunitException($"pack level {level}, {when}: {broken}");
                 },
             };
