@@ -12,6 +12,7 @@ public static class DeveloperScenes
         ["placeholder"] = () => { PlaceholderScene.Register(); return PlaceholderScene.Name; },
         [RewardedVideoScene.Name] = RewardedVideoScene.Register,
         ["widgets"] = () => { WidgetShowcaseScene.Register(); return WidgetShowcaseScene.Name; },
+        [DialogTestScene.Name] = DialogTestScene.Register,
     };
 
     public static IReadOnlyCollection<string> Names => Known.Keys;
