@@ -25,5 +25,6 @@ public static class CustomBenchmarks
         FrameBenchmark.Register();
         LevelGenBenchmark.Register();
         StartupBenchmark.Register();
+        PackReadColdBenchmark.Register();
     }
 }
