@@ -25,5 +25,6 @@ public static class CustomBenchmarks
         FrameBenchmark.Register();
         GameFrameBenchmark.Register();
         LevelGenBenchmark.Register();
+        PackReadColdBenchmark.Register();
     }
 }

@@ -11,7 +11,9 @@ public static class DeveloperScenes
         [RenderTestScene.Name] = () => { RenderTestScene.Register(); return RenderTestScene.Name; },
         ["placeholder"] = () => { PlaceholderScene.Register(); return PlaceholderScene.Name; },
         [RewardedVideoScene.Name] = RewardedVideoScene.Register,
+        [FireworksScene.Name] = FireworksScene.Register,
         ["widgets"] = () => { WidgetShowcaseScene.Register(); return WidgetShowcaseScene.Name; },
+        [DialogTestScene.Name] = DialogTestScene.Register,
     };
 
     public static IReadOnlyCollection<string> Names => Known.Keys;

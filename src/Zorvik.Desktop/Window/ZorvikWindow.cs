@@ -113,7 +113,7 @@ public sealed class ZorvikWindow : Game
         }
         engine.Guard(() =>
         {
-            Scenes.Load(GameStartup.Start());
+            Scenes.Load(GameStartup.Start(options.Dev));
         }, "the start scene");
     }
 

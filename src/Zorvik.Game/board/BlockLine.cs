@@ -378,7 +378,8 @@ public class BlockLine
             editBlocks[i].BlockBGFlash();
             yield return new WaitForSeconds(offset);
         }
-        curEndBlock.BlockBGFlash();
+        // A target the line no longer reaches is no part of it; flashing it would leave it in the line's colour.
+        if (isComplete) curEndBlock.BlockBGFlash();
         flashCoro = null;
     }
 

@@ -28,11 +28,16 @@ public partial class PipeLineBoardManager
     public void OnLineCompleteAnima(BlockLine line)
     {
         if (!line.isComplete) return;
-        if (line.flashCoro is { } running) running.Owner.StopCoroutine(running);
-        line.flashCoro = null;
+        StopFlash(line);
         var flash = StartCoroutine(line.blockFlash(blockFlashOffestTime));
         // A line whose flash ended inside the start (no wait left) keeps no handle.
         line.flashCoro = flash.IsDone ? null : flash;
+    }
+
+    static void StopFlash(BlockLine line)
+    {
+        if (line.flashCoro is { } running) running.Owner.StopCoroutine(running);
+        line.flashCoro = null;
     }
 
     /// <summary>

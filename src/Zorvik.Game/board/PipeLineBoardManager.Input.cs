@@ -70,6 +70,8 @@ public partial class PipeLineBoardManager
     void OnEditEnter()
     {
         var line = curEditBlockLine!;
+        // The path the wave runs along is being redrawn; finishing it again starts a new wave.
+        StopFlash(line);
         line.InitWall();
         mousePoint.Move();
         mousePoint.Show(line.color);

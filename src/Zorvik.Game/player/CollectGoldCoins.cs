@@ -1,7 +1,7 @@
-using MyEnum;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using MyEnum;
 
 /// <summary>
 /// The coin reward of a dialog: the coins burst out of a start point, then fly one after another

@@ -15,7 +15,13 @@ public static class GameScene
 
     public const string GameCanvas = "GameCanvas";
 
-    public static void Register() => Scenes.Register(Name, Build);
+    /// <summary>Registers the scene; with a developer panel mode other than none, the scene carries the developer panel.</summary>
+    public static void Register(DeveloperPanelMode developerPanel = DeveloperPanelMode.None) =>
+        Scenes.Register(Name, scene =>
+        {
+            Build(scene);
+            if (developerPanel != DeveloperPanelMode.None) DeveloperPanel.Build(developerPanel);
+        });
 
     /// <summary>Builds the scene's objects; developer scenes build on it.</summary>
     internal static void Build(Scene scene)

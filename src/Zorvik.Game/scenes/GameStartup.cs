@@ -7,9 +7,10 @@ using MyFile;
 /// </summary>
 public static class GameStartup
 {
-    public static string Start()
+    /// <param name="developerOption">The --dev option: the game screen shows the developer panel, whatever the build.</param>
+    public static string Start(bool developerOption = false)
     {
-        RegisterAll();
+        RegisterAll(DeveloperPanelToggle.ModeFor(developerOption));
         ApplicationManager.Init();
         // later: the splash scene starts the advert service and the player data
         AdManager.Instance!.Init();
@@ -17,7 +18,7 @@ public static class GameStartup
         return BootScene.Name;
     }
 
-    public static void RegisterAll()
+    public static void RegisterAll(DeveloperPanelMode developerPanel = DeveloperPanelMode.None)
     {
         PrefabsBlockPipe.Register();
         PrefabsBlockHole.Register();
@@ -25,7 +26,7 @@ public static class GameStartup
         PrefabsDialogTextPrompt.Register();
         PrefabsDialogEndDialog.Register();
         BootScene.Register();
-        GameScene.Register();
+        GameScene.Register(developerPanel);
     }
 
     /// <summary>

@@ -20,4 +20,14 @@ public static class UiPalette
     public static readonly Color GreenButtonEdge = Color.FromRgba(0x1E, 0x4A, 0x12, 0xC0);
     public static readonly Color BlueButtonEdge = Color.FromRgba(0x10, 0x2C, 0x5C, 0xC0);
     public static readonly Color CoinTextEdge = Color.FromRgba(0x00, 0x00, 0x00, 0x90);
+
+    /// <summary>The developer panel's backing, dark and half see-through so the caption shows under it.</summary>
+    public static readonly Color DeveloperBack = new(0.06f, 0.07f, 0.12f, 0.78f);
+
+    /// <summary>The developer panel's entry fields.</summary>
+    public static readonly Color DeveloperField = Color.FromRgba(0xF4, 0xF1, 0xE8);
+
+    /// <summary>Typed numbers in the developer fields, and their grey hints while empty.</summary>
+    public static readonly Color DeveloperInk = Color.FromRgba(0x22, 0x22, 0x2A);
+    public static readonly Color DeveloperHint = Color.FromRgba(0x88, 0x88, 0x90);
 }

@@ -17,14 +17,25 @@ public sealed class SwingPara
 
     public void Play()
     {
-        if (obj.IsAlive()) SwingOut();
+        if (!obj.IsAlive()) return;
+        if (IsMirrored) SwingForEver();
+        else SwingOut();
     }
 
-    void SwingOut()
+    // A swing for ever whose way back mirrors its way out (same time, an ease symmetric in time) is
+    // one tween going back and forth: the same motion, without a new tween every half swing.
+    bool IsMirrored => loop && startTime == endTime && startEase == endEase && startTime > 0f
+        && startEase is Ease.Linear or Ease.InOutSine or Ease.InOutQuad or Ease.InOutCubic;
+
+    void SwingForEver()
     {
-        var target = obj;
-        if (!target.IsAlive()) return;
-        var start = target.LocalEulerAngles;
+        var target = obj!;
+        Tweens.Kill(target);
+        target.TweenLocalRotation(Turned(target.LocalEulerAngles), startTime).SetEase(startEase).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    Vector3 Turned(Vector3 start)
+    {
         var end = start;
         switch (rotAxis)
         {
@@ -32,8 +43,16 @@ public sealed class SwingPara
             case Axis.y: end.Y += endAngle; break;
             default: end.Z += endAngle; break;
         }
+        return end;
+    }
+
+    void SwingOut()
+    {
+        var target = obj;
+        if (!target.IsAlive()) return;
+        var start = target.LocalEulerAngles;
         Tweens.Kill(target);
-        target.TweenLocalRotation(end, startTime).SetEase(startEase).OnComplete(() => SwingBack(start));
+        target.TweenLocalRotation(Turned(start), startTime).SetEase(startEase).OnComplete(() => SwingBack(start));
     }
 
     void SwingBack(Vector3 start)

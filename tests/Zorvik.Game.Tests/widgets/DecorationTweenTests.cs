@@ -49,6 +49,46 @@ public class DecorationTweenTests : WidgetTestBase
     }
 
     [Fact]
+    public void ALoopingSwingWithADifferentWayBackKeepsItsOwnTimes()
+    {
+        var icon = new GameObject("Icon");
+        AddConfigured<GameObjSwing>(new GameObject("Swinger"), s => s.swingParas =
+        [
+            new SwingPara { obj = icon.Transform, endAngle = 30f, startTime = 0.5f, startEase = Ease.Linear, endTime = 0.25f, endEase = Ease.Linear, loop = true },
+        ]);
+        // Out in 0.5 s, back in 0.25 s, linear both ways: twice as many frames going out as coming back.
+        var angles = new List<float>();
+        for (int i = 0; i < 180; i++)
+        {
+            Step();
+            angles.Add(icon.Transform.LocalEulerAngles.Z);
+        }
+        var steps = angles.Zip(angles.Skip(1), (a, b) => b - a).ToList();
+        int outward = steps.Count(d => d > 0.01f), back = steps.Count(d => d < -0.01f);
+        Assert.InRange((float)outward / back, 1.7f, 2.3f);
+        Assert.Equal(30f, angles.Max(), 1);
+        Assert.Equal(0f, angles.Min(), 1);
+        Assert.InRange(steps.Where(d => d > 0.01f).Average(), 0.9f, 1.1f);   // 30° over 30 frames
+        Assert.InRange(steps.Where(d => d < -0.01f).Average(), -2.2f, -1.8f); // 30° over 15 frames
+    }
+
+    [Fact]
+    public void ASwingGoingOnForEverAllocatesNothingAFrame()
+    {
+        GameObject icon = null!;
+        LoadScene("Swing", _ =>
+        {
+            icon = new GameObject("Icon");
+            WidgetPlacement.Swing(icon.Transform); // as a scene builder places it
+        });
+        Step(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(300); // six half swings
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(Tweens.IsTweening(icon.Transform));
+    }
+
+    [Fact]
     public void ASwingThatDoesNotPlayOnAwakeWaitsForPlay()
     {
         var icon = new GameObject("Icon");
