@@ -140,6 +140,13 @@ public class CollectGoldCoins : Behaviour
         shownCoin = data.GetCoin();
         data.AddCoin(items.Count * coinNum);
         OnPlay();
+        StartCoroutine(Show(final));
+    }
+
+    IEnumerator Show(Action final)
+    {
+        // A video may pay while it still covers the screen: the coins wait until it is gone, so they are seen.
+        while (AdManager.Existing?.configclient?.IsShowing == true) yield return null;
         CoinBoom();
         MyInvokeManager.Instance!.DelayPlay(() => StartCoroutine(Launch(timeOffest, final)), moveDelay + lineMoveTime);
     }
