@@ -23,6 +23,7 @@ public static class CustomBenchmarks
     static void RegisterAll()
     {
         FrameBenchmark.Register();
+        GameFrameBenchmark.Register();
         LevelGenBenchmark.Register();
         StartupBenchmark.Register();
         PackReadColdBenchmark.Register();
