@@ -60,6 +60,9 @@ public sealed class ZorvikProcess : IDisposable
 
     public void Dispose()
     {
+        // ZORVIK_KEEP_RUNS=DIR keeps every run's folder (pictures, scripts, user files) for a look afterwards
+        if (Environment.GetEnvironmentVariable("ZORVIK_KEEP_RUNS") is { Length: > 0 } keep)
+            CopyTree(Home, Path.Combine(keep, Path.GetFileName(Home)));
         try
         {
             Directory.Delete(Home, recursive: true);
@@ -67,6 +70,16 @@ public sealed class ZorvikProcess : IDisposable
         catch (IOException)
         {
             // a child still closing its log; the temp folder is cleaned by the system anyway
+        }
+    }
+
+    static void CopyTree(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
         }
     }
 

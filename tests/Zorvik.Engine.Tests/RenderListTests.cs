@@ -105,6 +105,21 @@ public class RenderListTests : IDisposable
         Assert.Equal([Color.Green, Color.Blue, Color.Red], list.Where(c => c.Kind == DrawCommandKind.Quad).Select(c => c.Color));
     }
 
+    [Fact]
+    public void A_canvas_that_covers_the_screen_draws_over_the_renderers_over_the_interface()
+    {
+        var over = SpriteAt("confetti", "Sprite/Box", Vector3.Zero, order: 0);
+        over.OverInterface = true;
+        Canvas("Window", "dialog");
+        var video = Canvas("Video", "video");
+        video.GetComponentInParent<Zorvik.Engine.Canvas>()!.SortingOrder = Zorvik.Engine.Canvas.ScreenCoverOrder;
+        runner.Step();
+
+        var list = runner.RenderList.Commands.ToArray();
+        Assert.Equal([DrawCommandKind.Text, DrawCommandKind.Quad, DrawCommandKind.Text], list.Select(c => c.Kind));
+        Assert.Equal("video", list[^1].Text);
+    }
+
     // Which of the equal quads is which: tell them apart by colour.
     [Fact]
     public void EqualSortingOrder_KeepsCreationOrder()

@@ -62,8 +62,11 @@ internal sealed class RenderingSystem
         var cam = MainCamera;
         list.ClearColor = cam?.BackgroundColor ?? Color.Black;
         if (cam is not null) DrawWorld(cam, overInterface: false);
-        DrawCanvases();
+        CollectCanvases();
+        SortCanvases();
+        DrawCanvases(belowCover: true);
         if (cam is not null) DrawWorld(cam, overInterface: true);
+        DrawCanvases(belowCover: false);
         return list;
     }
 
@@ -81,10 +84,9 @@ internal sealed class RenderingSystem
         }
     }
 
-    void DrawCanvases()
+    // Stable by sorting order: equal orders keep tree order.
+    void SortCanvases()
     {
-        CollectCanvases();
-        // Stable by sorting order: equal orders keep tree order.
         for (int i = 1; i < canvasBuffer.Count; i++)
         {
             var c = canvasBuffer[i];
@@ -92,8 +94,14 @@ internal sealed class RenderingSystem
             while (j >= 0 && canvasBuffer[j].SortingOrder > c.SortingOrder) { canvasBuffer[j + 1] = canvasBuffer[j]; j--; }
             canvasBuffer[j + 1] = c;
         }
+    }
+
+    // Canvases that cover the screen (an advert's video) come after the effects drawn over the interface.
+    void DrawCanvases(bool belowCover)
+    {
         foreach (var c in canvasBuffer)
         {
+            if ((c.SortingOrder < Canvas.ScreenCoverOrder) != belowCover) continue;
             c.UpdateLayout(runtime.ScreenWidth, runtime.ScreenHeight);
             canvas.Setup(c, runtime.ScreenHeight, runtime.TextMeasurer);
             DrawTree(c.Transform, 1f);

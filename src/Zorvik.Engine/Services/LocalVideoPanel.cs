@@ -12,8 +12,8 @@ public sealed class LocalVideoPanel : Behaviour
     public const string CloseSprite = "Sprite/UI/ButtonClose";
     public const string WhiteSprite = "Sprite/UI/White";
 
-    /// <summary>Above every canvas of the game, dialogs included.</summary>
-    public const int CanvasOrder = 30000;
+    /// <summary>Above every canvas of the game, dialogs included, and over the effects drawn over them.</summary>
+    public const int CanvasOrder = Canvas.ScreenCoverOrder;
 
     public static readonly Vector2 VideoSize = new(960f, 1500f);
 

@@ -14,6 +14,12 @@ public sealed class Canvas : Behaviour
     /// <summary>0 matches the width, 1 the height, in between blends them logarithmically.</summary>
     public float MatchWidthOrHeight { get; set; }
 
+    /// <summary>
+    /// From this sorting order on a canvas covers the screen, as an advert's video does: it draws over
+    /// the renderers that draw over the interface too, so no effect of the game shows through it.
+    /// </summary>
+    public const int ScreenCoverOrder = 30000;
+
     /// <summary>Canvases draw by this order, then in tree order.</summary>
     public int SortingOrder { get; set; }
 
