@@ -25,6 +25,7 @@ public static class GameStartup
         PrefabsBlockNone.Register();
         PrefabsDialogTextPrompt.Register();
         PrefabsDialogEndDialog.Register();
+        PrefabsDialogShopDialog.Register();
         BootScene.Register();
         GameScene.Register(developerPanel);
     }
