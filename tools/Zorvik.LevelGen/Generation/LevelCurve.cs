@@ -5,8 +5,9 @@ namespace Zorvik.LevelGen.Generation;
 /// levels on each larger size; lines per level run from about N to 1.5 N (never above the 16 colours);
 /// from level 200 on, about one level in eight is a shaped board. From 6 × 6 on lines are joined to
 /// harden a level towards a target grade that rises along each size and from size to size; joining may
-/// leave as few as 0.6 N lines. Proof budgets grow with the level, and the biggest boards start from
-/// finer covers so there is more to join.
+/// leave as few as 0.6 N lines. Proof budgets grow with the level; from 10 × 10 on the first cover has more
+/// lines than the level may keep (17 to 22), so there is more to join, and each 15 × 15 level that falls far
+/// short of its target is made a second time.
 /// </summary>
 internal static class LevelCurve
 {
@@ -66,7 +67,7 @@ internal static class LevelCurve
             Merges: size <= 5 ? 0 : 64,
             MergeFloor: Math.Max(4, (int)Math.Round(size * 0.6)),
             NodeBudget: Math.Min(1500, 100 + level / 6),
-            FineStart: size >= 13 ? 10 : 0,
+            CoverCellsPerLine: size switch { <= 9 => 0, 10 => 6, 11 => 7, 12 => 8, 13 => 9, _ => 10 },
             TargetGrade: target,
             Candidates: size == 15 ? 2 : 1);
     }

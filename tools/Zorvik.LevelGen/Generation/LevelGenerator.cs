@@ -42,9 +42,10 @@ internal sealed class LevelGenerator
             int spread = spec.Size <= 12 ? 2 : 0;
             int startLines = rng.Between(Math.Max(spec.MinLines, spec.MaxLines - spread), spec.MaxLines);
             var unique = spec;
-            if (spec.FineStart > 0)
+            if (spec.CoverCellsPerLine > 0)
             {
-                startLines = Math.Max(startLines, board.PlayableCount / spec.FineStart);
+                // A finer first cover, made unique, then joined back down to the spec's lines.
+                startLines = Math.Max(startLines, board.PlayableCount / spec.CoverCellsPerLine);
                 unique = spec with { MinLines = startLines, MaxLines = startLines + 8 };
             }
             var paths = cover.Build(startLines, unique.MaxLines);
