@@ -24,5 +24,6 @@ public static class CustomBenchmarks
     {
         FrameBenchmark.Register();
         LevelGenBenchmark.Register();
+        PackReadColdBenchmark.Register();
     }
 }

@@ -24,6 +24,6 @@ internal static class FifteenBoard
     }
 
     // Found from this source file, so the benchmarks read the committed art wherever the build output goes.
-    static string RepoContent([CallerFilePath] string here = "") =>
+    internal static string RepoContent([CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "content"));
 }

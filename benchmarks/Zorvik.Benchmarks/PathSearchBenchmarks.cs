@@ -18,7 +18,7 @@ public class PathSearchBenchmarks
         // One snake line over the whole board: every cell but its two terminals is passable.
         openBoard = Prepare(SnakeLevel());
         // One straight line per row: both end columns are walls, so routes stay in columns 1 to 13.
-        rowLines = Prepare(PipeLineBoardManager.ParseLevelData(LevelBenchmarks.MakePack(11).Split('\n')[10], 11, new List<Line>()));
+        rowLines = Prepare(LevelStore.ParseLevelData(LevelBenchmarks.MakePack(11).Split('\n')[10], 11, new List<Line>()));
     }
 
     static AStar Prepare(LevelData level)

@@ -17,7 +17,7 @@ public class PlayerDataBenchmarks
     public void Setup()
     {
         runner = new HeadlessRunner();
-        PipeLineBoardManager.LevelsData = new string[3000];
+        LevelStore.Load(string.Join("\n", Enumerable.Repeat("0;5;0;0;0;0,1", 3000)));
         DataManager.Instance.SetCurItem(ItemType.Theme, 2);
         // Warm the sprite cache: a redraw only ever hits it.
         SpriteManager.GetBlockSprite(BlockTheme.Default, BlockType_5.NotStraightPipe, LineColor.Cyan);

@@ -28,6 +28,7 @@ public class CommandLineTests : IDisposable
         Assert.Null(o.ContentDir);
         Assert.Null(o.Window);
         Assert.False(o.Fullscreen);
+        Assert.False(o.Dev);
         Assert.Equal(AdsMode.Local, o.Ads);
         Assert.Null(o.Script);
         Assert.Empty(o.Screenshots);
@@ -41,7 +42,7 @@ public class CommandLineTests : IDisposable
         var script = WriteInput("s.txt", "0.5 down 540 960\n1 key Escape\n");
 
         var result = Parse(
-            "--data-dir", "/tmp/d", "--content", inputs, "--window", "720x1280", "--fullscreen", "--ads", "none",
+            "--data-dir", "/tmp/d", "--content", inputs, "--window", "720x1280", "--fullscreen", "--dev", "--ads", "none",
             "--script", script, "--screenshot", "late.png", "--at", "2.5", "--screenshot", "early.jpg", "--at", "0.25",
             "--exit-after", "3");
 
@@ -50,6 +51,7 @@ public class CommandLineTests : IDisposable
         Assert.Equal(inputs, o.ContentDir);
         Assert.Equal(new WindowSize(720, 1280), o.Window);
         Assert.True(o.Fullscreen);
+        Assert.True(o.Dev);
         Assert.Equal(AdsMode.None, o.Ads);
         Assert.Equal(2, o.Script!.Events.Count);
         // pairs keep their own times and come out in time order
@@ -123,7 +125,7 @@ public class CommandLineTests : IDisposable
         Assert.Equal(0, result.ExitCode);
         Assert.False(result.ShouldRun);
         var help = output.ToString();
-        foreach (var option in new[] { "--data-dir", "--content", "--window", "--fullscreen", "--ads", "--script", "--screenshot", "--at", "--exit-after", "--version", "--help" })
+        foreach (var option in new[] { "--data-dir", "--content", "--window", "--fullscreen", "--dev", "--ads", "--script", "--screenshot", "--at", "--exit-after", "--version", "--help" })
             Assert.Contains(option, help);
     }
 

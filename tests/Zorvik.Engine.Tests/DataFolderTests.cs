@@ -73,6 +73,28 @@ public class DataFolderTests : IDisposable
         Assert.StartsWith("Refused", error);
     }
 
+    [Theory]
+    [InlineData("Data/Levels.puzzle", true, "")]
+    [InlineData("Data/Empty.puzzle", true, "")]
+    [InlineData("Data/Nothing.puzzle", false, "File not found: Data/Nothing.puzzle")]
+    [InlineData("../secret.txt", false, "Refused")]
+    public void ByteRead_GivesTheFileUndecodedOrFailsAsATextReadDoes(string path, bool success, string error)
+    {
+        var read = DataFolder.ReadAllBytesAsync(path);
+        Assert.False(read.IsDone);
+        runner.Step();
+
+        Assert.True(read.IsDone);
+        Assert.Equal(success, read.Success);
+        Assert.Null(read.Text);
+        if (success) Assert.Equal(File.ReadAllBytes(Path.Combine(root, "content", path)), read.Bytes);
+        else
+        {
+            Assert.Null(read.Bytes);
+            Assert.StartsWith(error, read.Error);
+        }
+    }
+
     [Fact]
     public void CompletedHandler_RunsBeforeTheWaitingRoutineResumes()
     {

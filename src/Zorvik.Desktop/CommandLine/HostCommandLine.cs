@@ -32,6 +32,7 @@ public static class HostCommandLine
             CustomParser = ParseWindow,
         };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen" };
+        var dev = new Option<bool>("--dev") { Description = "Show the developer panel (level jump, coins, previous / next level); F12 hides it" };
         var ads = new Option<AdsMode>("--ads")
         {
             Description = "Rewarded-video stand-in: local shows a 5-second video panel, none never has a video",
@@ -73,7 +74,7 @@ public static class HostCommandLine
 
         var root = new RootCommand("Zorvik, a pipe-line puzzle game.")
         {
-            dataDir, contentDir, window, fullscreen, ads, script, screenshot, at, exitAfter, scene,
+            dataDir, contentDir, window, fullscreen, dev, ads, script, screenshot, at, exitAfter, scene,
         };
 
         var result = root.Parse(args);
@@ -140,6 +141,7 @@ public static class HostCommandLine
             ContentDir = content,
             Window = result.GetValue(window),
             Fullscreen = result.GetValue(fullscreen),
+            Dev = result.GetValue(dev),
             Ads = result.GetValue(ads),
             ScriptPath = scriptPath,
             Script = parsedScript,

@@ -11,6 +11,9 @@ public sealed record HostOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The game screen shows the developer panel (--dev), in any build.</summary>
+    public bool Dev { get; init; }
+
     public AdsMode Ads { get; init; } = AdsMode.Local;
 
     public string? ScriptPath { get; init; }

@@ -6,10 +6,14 @@ namespace Zorvik.Desktop;
 /// </summary>
 public static class DeveloperScenes
 {
-    static readonly Dictionary<string, (Action Register, string Scene)> Known = new(StringComparer.Ordinal)
+    static readonly Dictionary<string, Func<string>> Known = new(StringComparer.Ordinal)
     {
-        [RenderTestScene.Name] = (RenderTestScene.Register, RenderTestScene.Name),
-        ["placeholder"] = (PlaceholderScene.Register, PlaceholderScene.Name),
+        [RenderTestScene.Name] = () => { RenderTestScene.Register(); return RenderTestScene.Name; },
+        ["placeholder"] = () => { PlaceholderScene.Register(); return PlaceholderScene.Name; },
+        [RewardedVideoScene.Name] = RewardedVideoScene.Register,
+        [FireworksScene.Name] = FireworksScene.Register,
+        ["widgets"] = () => { WidgetShowcaseScene.Register(); return WidgetShowcaseScene.Name; },
+        [DialogTestScene.Name] = DialogTestScene.Register,
     };
 
     public static IReadOnlyCollection<string> Names => Known.Keys;
@@ -19,9 +23,6 @@ public static class DeveloperScenes
     /// <summary>Registers the scene with the engine and gives the name to load it by; null for an unknown name.</summary>
     public static string? Register(string name)
     {
-        if (!Known.TryGetValue(name, out var entry))
-            return null;
-        entry.Register();
-        return entry.Scene;
+        return Known.TryGetValue(name, out var register) ? register() : null;
     }
 }

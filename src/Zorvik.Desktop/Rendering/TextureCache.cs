@@ -11,6 +11,7 @@ namespace Zorvik.Desktop;
 public sealed class TextureCache(GraphicsDevice device, string contentRoot) : IDisposable
 {
     readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    readonly Dictionary<string, (Texture2D Texture, int Version)> madeAtRunTime = new(StringComparer.Ordinal);
     Texture2D? white;
 
     /// <summary>A 1 × 1 opaque white texture for tinted untextured quads.</summary>
@@ -19,10 +20,39 @@ public sealed class TextureCache(GraphicsDevice device, string contentRoot) : ID
     /// <summary>The texture for a path under the content folder, or null (logged once) when it cannot be read.</summary>
     public Texture2D? Get(string relativePath)
     {
+        if (relativePath.StartsWith(PixelTexture.KeyPrefix, StringComparison.Ordinal))
+            return GetMadeAtRunTime(relativePath);
         if (textures.TryGetValue(relativePath, out var cached))
             return cached;
         var texture = Load(relativePath);
         textures[relativePath] = texture;
+        return texture;
+    }
+
+    /// <summary>A texture the game made: uploaded on first use and again whenever its pixels were applied anew.</summary>
+    Texture2D? GetMadeAtRunTime(string key)
+    {
+        madeAtRunTime.TryGetValue(key, out var known);
+        if (!PixelTexture.TryFind(key, out var source))
+        {
+            if (known.Texture is not null)
+            {
+                known.Texture.Dispose();
+                madeAtRunTime.Remove(key);
+            }
+            return null;
+        }
+        if (known.Texture is not null && known.Version == source.Version)
+            return known.Texture;
+        known.Texture?.Dispose();
+        var pixels = new XnaColor[source.Width * source.Height];
+        var data = source.Data;
+        for (var i = 0; i < pixels.Length; i++)
+            pixels[i] = new XnaColor(data[i * 4], data[i * 4 + 1], data[i * 4 + 2], data[i * 4 + 3]);
+        Premultiply(pixels);
+        var texture = new Texture2D(device, source.Width, source.Height);
+        texture.SetData(pixels);
+        madeAtRunTime[key] = (texture, source.Version);
         return texture;
     }
 
@@ -108,6 +138,9 @@ public sealed class TextureCache(GraphicsDevice device, string contentRoot) : ID
         foreach (var t in textures.Values)
             t?.Dispose();
         textures.Clear();
+        foreach (var (t, _) in madeAtRunTime.Values)
+            t.Dispose();
+        madeAtRunTime.Clear();
         white?.Dispose();
         white = null;
     }

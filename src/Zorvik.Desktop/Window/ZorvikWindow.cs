@@ -23,6 +23,7 @@ public sealed class ZorvikWindow : Game
     FontLibrary? fonts;
     RenderListDrawer? drawer;
     MonoGameAudioOutput? audio;
+    LocalRewardedVideoClient? adverts;
     readonly DesktopDevice device = new();
     HostViewport viewport;
     bool exitAfterThisFrame;
@@ -89,6 +90,9 @@ public sealed class ZorvikWindow : Game
         audio = new MonoGameAudioOutput();
         engine.AudioOutput = audio;
         engine.DeviceHost = device;
+        // --ads none installs no client at all, so every request meets the "no ads" prompt
+        if (options.Ads == AdsMode.Local)
+            engine.RewardedVideoClient = adverts = new LocalRewardedVideoClient();
         input = new HostInput(engine.PendingInput);
         Window.TextInput += (_, e) => input.Typed(e.Character);
         // the window's notices can still arrive while it closes, after the engine is gone
@@ -109,7 +113,7 @@ public sealed class ZorvikWindow : Game
         }
         engine.Guard(() =>
         {
-            Scenes.Load(GameStartup.Start());
+            Scenes.Load(GameStartup.Start(options.Dev));
         }, "the start scene");
     }
 
@@ -256,6 +260,7 @@ public sealed class ZorvikWindow : Game
     protected override void UnloadContent()
     {
         device.StopRumble();
+        adverts?.Dispose();
         audio?.Dispose();
         drawer?.Dispose();
         textures?.Dispose();

@@ -28,6 +28,9 @@ public sealed class Sprite
 
     public string Name { get; }
 
+    /// <summary>The run-time texture this sprite shows, held so it lives as long as the sprite; none for a file's sprite.</summary>
+    public PixelTexture? PixelSource { get; internal init; }
+
     /// <summary>The content-relative file the host loads, e.g. "Sprite/Block/Pipe.png".</summary>
     public string TextureKey { get; }
 

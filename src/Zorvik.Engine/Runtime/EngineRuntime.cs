@@ -6,7 +6,7 @@ namespace Zorvik.Engine;
 /// All engine state of one run: clock, scenes, objects, routines, input, settings, log, resources and
 /// the render list. The host (window or headless runner) calls <see cref="Tick"/> once per frame.
 /// </summary>
-public sealed class EngineRuntime : IDisposable
+public sealed partial class EngineRuntime : IDisposable
 {
     static volatile EngineRuntime? current;
 
@@ -49,10 +49,14 @@ public sealed class EngineRuntime : IDisposable
         if (!Directory.Exists(DataFolder.Root)) Log.Warning($"Content folder {DataFolder.Root} does not exist.");
 
         Settings = new SettingsStore(dataDirUsable ? DataDir : null) { Durable = options.DurableSettings };
+        if (dataDirUsable) AnalyticsClient = new JsonLinesAnalyticsClient(Path.Combine(DataDir, JsonLinesAnalyticsClient.FileName));
         Scenes = new SceneDirector(this);
         Routines = new RoutineScheduler(this);
         Resources = new ResourceStore(this);
         Rendering = new RenderingSystem(this);
+        // The tickers' order is fixed here, never by which one happened to be used first.
+        Pointer = new PointerDispatcher(this);
+        Tweening = new TweenRunner();
     }
 
     static bool TryCreateDir(string dir, out string? error)
@@ -91,6 +95,11 @@ public sealed class EngineRuntime : IDisposable
     internal RoutineScheduler Routines { get; }
     internal ResourceStore Resources { get; }
     internal RenderingSystem Rendering { get; }
+    /// <summary>Interface events, dispatched before the updates.</summary>
+    internal PointerDispatcher Pointer { get; }
+
+    /// <summary>The tweens, advanced after the routines.</summary>
+    internal TweenRunner Tweening { get; }
     internal DataFolderReader DataFolder { get; }
     internal AudioSystem Audio { get; } = new();
 
@@ -103,6 +112,12 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>Rumble, web handler and screen capture; none ignores the requests.</summary>
     public IDeviceHost? DeviceHost { get; set; }
+
+    /// <summary>The rewarded-video client (the desktop's stand-in, or a test's); none has no video to show.</summary>
+    public IRewardedVideoClient? RewardedVideoClient { get; set; }
+
+    /// <summary>Where analytics events go; by default analytics.jsonl in the data folder, none drops them.</summary>
+    public IAnalyticsClient? AnalyticsClient { get; set; }
 
     /// <summary>Seconds of frame time since the start, as the engine's clock reads it.</summary>
     public double TimeSinceStart => Clock.SinceStart;
@@ -138,6 +153,7 @@ public sealed class EngineRuntime : IDisposable
         ScreenHeight = Math.Max(1, height);
     }
 
+    /// <summary>Adds a ticker of one's own: it runs after the tweens, in the order added.</summary>
     public void AddTicker(ITicker ticker)
     {
         ArgumentNullException.ThrowIfNull(ticker);
@@ -152,8 +168,9 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>
-    /// One frame: input; pending wake-ups; first-frame starts; updates; data reads and routines;
-    /// tickers; late updates; end-of-frame waits; deferred destroys and scene switches.
+    /// One frame: input; pending wake-ups; first-frame starts; interface events; updates; data reads
+    /// and routines; tweens; added tickers; late updates; end-of-frame waits; deferred destroys and
+    /// scene switches.
     /// </summary>
     public void Tick(float deltaTime)
     {
@@ -176,6 +193,8 @@ public sealed class EngineRuntime : IDisposable
 
             FlushPendingAwake();
             RunStarts();
+            // Before the updates, so a component that polls the pointer knows which press the interface took.
+            RunTicker(Pointer, deltaTime);
 
             MergeBehaviours();
             for (int i = 0; i < behaviours.Count; i++)
@@ -186,7 +205,8 @@ public sealed class EngineRuntime : IDisposable
 
             DataFolder.Poll(this);
             Routines.RunWaiting();
-            RunTickers(deltaTime);
+            RunTicker(Tweening, deltaTime);
+            RunAddedTickers(deltaTime);
 
             MergeBehaviours();
             for (int i = 0; i < behaviours.Count; i++)
@@ -212,237 +232,6 @@ public sealed class EngineRuntime : IDisposable
 
     public RenderList RenderList => Rendering.List;
 
-    // ---- lifecycle ----
-
-    internal void OnObjectCreated(GameObject go)
-    {
-        Scenes.AddRoot(go);
-        if (buildDepth > 0) buildCreated.Add(go);
-    }
-
-    internal void OnComponentAdded(Component c)
-    {
-        c.OnAttached();
-        if (c is Behaviour b)
-        {
-            addedBehaviours.Add(b);
-            Sync(b);
-        }
-    }
-
-    /// <summary>Brings a component's callbacks in line with its object's activity and its own enabled flag.</summary>
-    internal void Sync(Behaviour b)
-    {
-        if (b.IsDestroyed) return;
-        var go = b.gameObject;
-        bool objectActive = go.ActiveInHierarchy;
-        if (objectActive && !b.awoken)
-        {
-            // Inside a scene or template build, wake-ups wait until the whole tree exists.
-            if (buildDepth > 0)
-            {
-                if (!pendingAwake.Contains(b)) pendingAwake.Add(b);
-                return;
-            }
-            b.awoken = true;
-            Invoke(b, EngineHook.Awake);
-            if (b.IsDestroyed) return;
-            objectActive = go.ActiveInHierarchy;
-        }
-        bool want = objectActive && b.Enabled && b.awoken;
-        if (want && !b.enableCalled)
-        {
-            b.enableCalled = true;
-            if (!b.started && !b.startQueued) { b.startQueued = true; startQueue.Add(b); }
-            Invoke(b, EngineHook.OnEnable);
-        }
-        else if (!want && b.enableCalled)
-        {
-            b.enableCalled = false;
-            Invoke(b, EngineHook.OnDisable);
-        }
-        if (!go.ActiveInHierarchy) b.StopAllCoroutines();
-    }
-
-    internal void RefreshActivation(GameObject go)
-    {
-        var changed = listPool.Count > 0 ? listPool.Pop() : new List<GameObject>();
-        bool parentActive = go.Transform.parent?.gameObject.ActiveInHierarchy ?? true;
-        UpdateActive(go, parentActive, changed);
-        for (int i = 0; i < changed.Count; i++)
-        {
-            var comps = changed[i].components;
-            for (int j = 0; j < comps.Count; j++)
-                if (comps[j] is Behaviour b) Sync(b);
-        }
-        changed.Clear();
-        listPool.Push(changed);
-    }
-
-    static void UpdateActive(GameObject go, bool parentActive, List<GameObject> changed)
-    {
-        bool now = parentActive && go.activeSelf && !go.IsDestroyed;
-        if (now == go.activeInHierarchy) return;
-        go.activeInHierarchy = now;
-        changed.Add(go);
-        var children = go.Transform.children;
-        for (int i = 0; i < children.Count; i++) UpdateActive(children[i].gameObject, now, changed);
-    }
-
-    void FlushPendingAwake()
-    {
-        for (int i = 0; i < pendingAwake.Count; i++) Sync(pendingAwake[i]);
-        pendingAwake.Clear();
-    }
-
-    void RunStarts()
-    {
-        // Starts queued by other starts run in this same pass, before anyone's first update.
-        for (int i = 0; i < startQueue.Count; i++)
-        {
-            var b = startQueue[i];
-            if (b.IsDestroyed || b.started) { b.startQueued = false; continue; }
-            if (!b.enableCalled) { startKeep.Add(b); continue; }
-            b.started = true;
-            b.startQueued = false;
-            Invoke(b, EngineHook.Start);
-        }
-        (startQueue, startKeep) = (startKeep, startQueue);
-        startKeep.Clear();
-    }
-
-    void MergeBehaviours()
-    {
-        if (addedBehaviours.Count == 0) return;
-        behaviours.AddRange(addedBehaviours);
-        addedBehaviours.Clear();
-    }
-
-    internal T? RunBuild<T>(Func<T> build, string context) where T : class
-    {
-        int firstCreated = buildCreated.Count;
-        buildDepth++;
-        T? result = null;
-        try
-        {
-            result = build();
-        }
-        catch (Exception e)
-        {
-            ReportException(e, context);
-            // Half-built trees would otherwise linger in the scene.
-            for (int i = firstCreated; i < buildCreated.Count; i++)
-                if (buildCreated[i].IsAlive()) Destroy(buildCreated[i]);
-            result = null;
-        }
-        finally
-        {
-            buildDepth--;
-            if (buildDepth == 0)
-            {
-                buildCreated.Clear();
-                FlushPendingAwake();
-            }
-        }
-        return result;
-    }
-
-    internal void RunBuild(Action build, string context) =>
-        RunBuild<object>(() => { build(); return this; }, context);
-
-    // ---- destroy ----
-
-    internal void Destroy(EngineObject obj)
-    {
-        switch (obj)
-        {
-            case GameObject go:
-                MarkDestroyed(go);
-                destroyQueue.Add(go);
-                break;
-            case Transform t:
-                Log.Error($"Cannot destroy the transform of '{t.Name}'; destroy its object instead.");
-                break;
-            case Component c:
-                c.IsDestroyed = true;
-                destroyQueue.Add(c);
-                break;
-        }
-    }
-
-    static void MarkDestroyed(GameObject go)
-    {
-        go.IsDestroyed = true;
-        foreach (var c in go.components) c.IsDestroyed = true;
-        foreach (var child in go.Transform.children) MarkDestroyed(child.gameObject);
-    }
-
-    /// <summary>Tears down what was destroyed: disable, destroy hooks, then out of the tree. Repeats while hooks destroy more.</summary>
-    internal void ProcessDestroys()
-    {
-        while (destroyQueue.Count > 0)
-        {
-            destroyBatch.AddRange(destroyQueue);
-            destroyQueue.Clear();
-            foreach (var obj in destroyBatch)
-            {
-                if (obj is GameObject go) TearDownObject(go);
-                else if (obj is Component c) TearDownComponent(c);
-            }
-            destroyBatch.Clear();
-        }
-    }
-
-    void TearDownObject(GameObject go)
-    {
-        if (go.components.Count == 0) return; // already torn down
-        var subtree = listPool.Count > 0 ? listPool.Pop() : new List<GameObject>();
-        Collect(go, subtree);
-        foreach (var o in subtree)
-            foreach (var c in o.components)
-                if (c is Behaviour { enableCalled: true } b) { b.enableCalled = false; Invoke(b, EngineHook.OnDisable); }
-        foreach (var o in subtree)
-            foreach (var c in o.components)
-            {
-                if (c is Behaviour b)
-                {
-                    b.StopAllCoroutines();
-                    if (b.awoken) Invoke(b, EngineHook.OnDestroy);
-                }
-                c.OnDetached();
-            }
-        var parent = go.Transform.parent;
-        if (parent is not null) parent.children.Remove(go.Transform);
-        else Scenes.RemoveRoot(go);
-        foreach (var o in subtree)
-        {
-            o.activeInHierarchy = false;
-            o.components.Clear();
-        }
-        subtree.Clear();
-        listPool.Push(subtree);
-    }
-
-    static void Collect(GameObject go, List<GameObject> into)
-    {
-        into.Add(go);
-        foreach (var child in go.Transform.children) Collect(child.gameObject, into);
-    }
-
-    void TearDownComponent(Component c)
-    {
-        var go = c.gameObject;
-        if (!go.components.Contains(c)) return;
-        if (c is Behaviour b)
-        {
-            if (b.enableCalled) { b.enableCalled = false; Invoke(b, EngineHook.OnDisable); }
-            b.StopAllCoroutines();
-            if (b.awoken) Invoke(b, EngineHook.OnDestroy);
-        }
-        c.OnDetached();
-        go.components.Remove(c);
-    }
-
     void Compact()
     {
         behaviours.RemoveAll(static b => b.IsDestroyed);
@@ -451,7 +240,7 @@ public sealed class EngineRuntime : IDisposable
         Rendering.Compact();
     }
 
-    void RunTickers(float dt)
+    void RunAddedTickers(float dt)
     {
         if (addedTickers.Count > 0)
         {
@@ -461,34 +250,14 @@ public sealed class EngineRuntime : IDisposable
         for (int i = 0; i < tickers.Count; i++)
         {
             var t = tickers[i];
-            if (t is null) continue;
-            try { t.Tick(dt); }
-            catch (Exception e) { ReportException(e, $"ticker {t.GetType().Name}"); }
+            if (t is not null) RunTicker(t, dt);
         }
     }
 
-    // ---- application notices ----
-
-    /// <summary>The app is ending: every live component hears it once, then the settings are written.</summary>
-    public void NotifyQuit()
+    void RunTicker(ITicker t, float dt)
     {
-        if (quitNotified) return;
-        quitNotified = true;
-        Broadcast(EngineHook.Quit, false);
-        Guard(() => Quitting?.Invoke(), "the quit notice");
-        Settings.Save();
-    }
-
-    public void NotifyPause(bool paused) => Broadcast(EngineHook.Pause, paused);
-
-    public void NotifyFocus(bool focused) => Broadcast(EngineHook.Focus, focused);
-
-    void Broadcast(EngineHook hook, bool flag)
-    {
-        MergeBehaviours();
-        var snapshot = behaviours.ToArray();
-        foreach (var b in snapshot)
-            if (!b.IsDestroyed && b.awoken && b.gameObject.ActiveInHierarchy) Invoke(b, hook, flag);
+        try { t.Tick(dt); }
+        catch (Exception e) { ReportException(e, $"ticker {t.GetType().Name}"); }
     }
 
     // ---- error isolation ----

@@ -7,6 +7,7 @@ namespace Zorvik.Engine;
 public sealed class DataFileRead : CustomYieldInstruction
 {
     internal Task<string>? task;
+    internal Task<byte[]>? bytesTask;
 
     internal DataFileRead(string relativePath) => RelativePath = relativePath;
 
@@ -16,8 +17,11 @@ public sealed class DataFileRead : CustomYieldInstruction
 
     public bool Success { get; private set; }
 
-    /// <summary>The file's text once done with success; null otherwise.</summary>
+    /// <summary>The file's text once a text read is done with success; null otherwise.</summary>
     public string? Text { get; private set; }
+
+    /// <summary>The file's bytes once a byte read is done with success; null otherwise.</summary>
+    public byte[]? Bytes { get; private set; }
 
     /// <summary>Why the read failed; null on success.</summary>
     public string? Error { get; private set; }
@@ -39,6 +43,15 @@ public sealed class DataFileRead : CustomYieldInstruction
         Success = true;
         IsDone = true;
     }
+
+    internal void Succeed(byte[] bytes)
+    {
+        Bytes = bytes;
+        Success = true;
+        IsDone = true;
+    }
+
+    internal Task Task => (Task?)task ?? bytesTask!;
 
     internal void RaiseCompleted() => Completed?.Invoke(this);
 }

@@ -10,6 +10,9 @@ public static class DataFolder
     /// <summary>Starts a background read; a path that leaves the folder fails without touching the disk.</summary>
     public static DataFileRead ReadAllTextAsync(string relativePath) => Reader.ReadAllTextAsync(relativePath);
 
+    /// <summary>Starts a background read of a file's bytes, undecoded; refused paths fail as for text.</summary>
+    public static DataFileRead ReadAllBytesAsync(string relativePath) => Reader.ReadAllBytesAsync(relativePath);
+
     /// <summary>Reads at once (for small files needed during set-up).</summary>
     public static bool TryReadAllText(string relativePath, out string text, out string? error) =>
         Reader.TryReadAllText(relativePath, out text, out error);

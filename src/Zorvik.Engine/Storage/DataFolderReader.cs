@@ -58,6 +58,17 @@ internal sealed class DataFolderReader(string root)
         return read;
     }
 
+    /// <summary>Like <see cref="ReadAllTextAsync"/>, but the file comes back as its bytes, undecoded.</summary>
+    public DataFileRead ReadAllBytesAsync(string relativePath)
+    {
+        var read = new DataFileRead(relativePath);
+        var full = Resolve(relativePath, out var error);
+        if (full is null) read.bytesTask = Task.FromException<byte[]>(new UnauthorizedAccessException($"Refused: {error}."));
+        else read.bytesTask = Task.Run(() => File.ReadAllBytesAsync(full));
+        pending.Add(read);
+        return read;
+    }
+
     public bool TryReadAllText(string relativePath, out string text, out string? error)
     {
         text = "";
@@ -81,11 +92,15 @@ internal sealed class DataFolderReader(string root)
         for (int i = 0; i < pending.Count; i++)
         {
             var read = pending[i];
-            var task = read.task!;
+            var task = read.Task;
             if (WaitAtPoll && !task.IsCompleted) ((IAsyncResult)task).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(30));
             if (!task.IsCompleted) continue;
             pending.RemoveAt(i--);
-            if (task.IsCompletedSuccessfully) read.Succeed(task.Result);
+            if (task.IsCompletedSuccessfully)
+            {
+                if (read.task is { } text) read.Succeed(text.Result);
+                else read.Succeed(read.bytesTask!.Result);
+            }
             else
             {
                 var e = task.Exception?.GetBaseException() ?? new IOException("read cancelled");

@@ -1,30 +1,22 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Zorvik.Engine;
 
 /// <summary>
-/// The running engine's tweens. Each <see cref="EngineRuntime"/> gets its own <see cref="TweenRunner"/>,
-/// made on first use and ticked by the runtime once per frame after the routines.
+/// The running engine's tweens. Each <see cref="EngineRuntime"/> owns its <see cref="TweenRunner"/>,
+/// made with the runtime and ticked once per frame after the routines.
 /// </summary>
 public static class Tweens
 {
-    static readonly ConditionalWeakTable<EngineRuntime, TweenRunner> Runners = new();
-
     /// <summary>The runner of the running engine.</summary>
     public static TweenRunner Runner => For(EngineRuntime.Current
         ?? throw new InvalidOperationException("No engine is running: create an EngineRuntime (or a HeadlessRunner) first."));
 
-    /// <summary>The runner of <paramref name="runtime"/>, registered as its ticker the first time.</summary>
+    /// <summary>The runner of <paramref name="runtime"/>.</summary>
     public static TweenRunner For(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return Runners.GetValue(runtime, static r =>
-        {
-            var runner = new TweenRunner();
-            r.AddTicker(runner);
-            return runner;
-        });
+        return runtime.Tweening;
     }
 
     public static Tweener<float> To(object? target, Func<float> getter, Action<float> setter, float endValue, float duration) =>
@@ -51,6 +43,6 @@ public static class Tweens
     /// <summary>Drops every tween of the running engine without callbacks (test harness only).</summary>
     internal static void Reset()
     {
-        if (EngineRuntime.Current is { } runtime && Runners.TryGetValue(runtime, out var runner)) runner.Reset();
+        EngineRuntime.Current?.Tweening.Reset();
     }
 }

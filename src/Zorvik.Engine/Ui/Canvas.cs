@@ -26,7 +26,6 @@ public sealed class Canvas : Behaviour
             Log.Error($"Canvas on '{Name}' needs an interface object (GameObject.CreateUi); it will draw nothing.");
         var rt = gameObject.runtime;
         UpdateLayout(rt.ScreenWidth, rt.ScreenHeight);
-        PointerDispatcher.For(rt);
     }
 
     public static float ComputeScale(Vector2 reference, float match, int width, int height)

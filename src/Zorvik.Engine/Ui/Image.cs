@@ -135,7 +135,11 @@ public sealed class Image : Graphic
                 if (row == 1 && col == 1 && !FillCenter) continue;
                 var part = new Rect(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
                 var srcPart = new Rect(sxs[col], sys[row + 1], sxs[col + 1] - sxs[col], sys[row] - sys[row + 1]);
-                if (part.Width <= 0f || part.Height <= 0f || srcPart.Width <= 0f || srcPart.Height <= 0f) continue;
+                if (part.Width <= 0f || part.Height <= 0f) continue;
+                // Borders that meet (a pill's round ends) leave the middle no texels of its own:
+                // it stretches the one texel where they meet rather than leave a gap.
+                if (srcPart.Width <= 0f) srcPart = srcPart with { X = Math.Clamp(sxs[col] - 1f, src.X, src.XMax - 1f), Width = 1f };
+                if (srcPart.Height <= 0f) srcPart = srcPart with { Y = Math.Clamp(sys[row] - 1f, src.Y, src.YMax - 1f), Height = 1f };
                 DrawPart(context, sprite.TextureKey, srcPart, part, color);
             }
     }

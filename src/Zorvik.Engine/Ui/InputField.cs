@@ -23,7 +23,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     /// <summary>Raised with the text when an edit ends (Enter, a press elsewhere, the field switched off).</summary>
     public UiValueEvent<string> OnEndEdit { get; } = new();
 
-    public bool IsFocused => PointerDispatcher.Existing(gameObject.runtime)?.Focused == this;
+    public bool IsFocused => gameObject.runtime.Pointer.Focused == this;
 
     public string Text
     {

@@ -1,17 +1,16 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Zorvik.Engine;
 
 /// <summary>
-/// Turns the frame's pointer into interface events, once per frame as a ticker of the runtime: the
-/// press goes to the top-most graphic under the pointer (draw order), bubbling up to the nearest
-/// component that handles it. The raw pointer stays readable through <see cref="Input"/>.
+/// Turns the frame's pointer into interface events, once per frame before the components' updates:
+/// the press goes to the top-most graphic under the pointer (draw order), bubbling up to the nearest
+/// component that handles it. The raw pointer stays readable through <see cref="Input"/>, and
+/// <see cref="PressTaken"/> tells the game which press the interface took, so one press never
+/// drives both an interface element and the game's own pointer handling.
 /// </summary>
 internal sealed class PointerDispatcher : ITicker
 {
-    static readonly ConditionalWeakTable<EngineRuntime, PointerDispatcher> Dispatchers = new();
-
     readonly EngineRuntime runtime;
     readonly List<Canvas> canvases = new();
     readonly PointerEventData data = new();
@@ -22,17 +21,12 @@ internal sealed class PointerDispatcher : ITicker
     IDragHandler? dragHandler;
     Vector2 lastPosition;
 
-    PointerDispatcher(EngineRuntime runtime) => this.runtime = runtime;
+    internal PointerDispatcher(EngineRuntime runtime) => this.runtime = runtime;
 
-    public static PointerDispatcher For(EngineRuntime runtime) =>
-        Dispatchers.GetValue(runtime, static r =>
-        {
-            var d = new PointerDispatcher(r);
-            r.AddTicker(d);
-            return d;
-        });
+    public static PointerDispatcher For(EngineRuntime runtime) => runtime.Pointer;
 
-    public static PointerDispatcher? Existing(EngineRuntime runtime) => Dispatchers.TryGetValue(runtime, out var d) ? d : null;
+    /// <summary>This frame's press went down over a graphic that catches the pointer (a button, a panel, a dialog's mask).</summary>
+    public bool PressTaken { get; private set; }
 
     /// <summary>Screen pixels a press must move before it becomes a drag, scaled with the window from 10 at 1920 high.</summary>
     public float DragThreshold => Math.Max(4f, 10f * runtime.ScreenHeight / 1920f);
@@ -52,6 +46,7 @@ internal sealed class PointerDispatcher : ITicker
     {
         var input = runtime.Input;
         var position = input.PointerPosition;
+        PressTaken = false;
         if (Focused is not null && !Focused.IsActiveAndEnabled) Focus(null);
         if (input.PointerDown) Press(position);
         if (pressing && (input.PointerHeld || input.PointerUp)) Move(position);
@@ -66,6 +61,7 @@ internal sealed class PointerDispatcher : ITicker
         eligibleForClick = true;
         var hit = Raycast(position);
         pressed = hit?.GameObject;
+        PressTaken = hit is not null;
         data.Position = data.PressPosition = position;
         data.Delta = Vector2.Zero;
         data.Dragging = false;

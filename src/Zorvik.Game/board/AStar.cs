@@ -24,6 +24,10 @@ public class AStar
 
     static ArgumentNullException MissingGrid() => new(null, "地图网格不能为空");
 
+    // The nodes pushed by the running search: only they can carry flags or a parent afterwards,
+    // so only they are cleared. Kept between searches, like the heap.
+    readonly List<AStarNode> reached = new();
+
     /// <summary>
     /// Finds a shortest route from <paramref name="start"/> to <paramref name="end"/> through passable
     /// nodes. The result runs from end back to start, both included, and is empty when end cannot be
@@ -35,33 +39,42 @@ public class AStar
         ArgumentNullException.ThrowIfNull(end);
         OpenClear();
         path.Clear();
+        reached.Clear();
         // The start's cost is left as an earlier search left it: it shifts every cost alike.
         OpenAdd(start);
+        reached.Add(start);
+        int endRow = end.row, endCol = end.col;
         while (open.Count > 0)
         {
             var node = open.Pop();
-            OpenRemove(node);
-            CloseAdd(node);
+            node.isOpen = false;
+            node.isClose = true;
             if (node == end)
             {
                 for (AStarNode? n = end; n is not null; n = n.parent) path.Add(n);
                 break;
             }
-            foreach (var next in node.aroundNodes)
+            // Neighbours are 4-neighbours: one step further, always.
+            int newG = node.costG + 1;
+            foreach (var next in node.around)
             {
-                if (next.isWall || IsClose(next)) continue;
-                int newG = node.costG + GetDistance(node, next);
-                bool wasOpen = IsOpen(next);
+                if (next.isWall || next.isClose) continue;
+                bool wasOpen = next.isOpen;
                 if (wasOpen && next.costG < newG) continue;
                 // Equal cost replaces the parent too, so the neighbour expanded later wins a tie.
                 // A node already open stays where it is in the heap, even with a lower cost.
                 next.costG = newG;
                 next.parent = node;
-                next.costH = GetDistance(next, end);
-                if (!wasOpen) OpenAdd(next);
+                next.costH = Math.Abs(next.row - endRow) + Math.Abs(next.col - endCol);
+                if (!wasOpen)
+                {
+                    OpenAdd(next);
+                    reached.Add(next);
+                }
             }
         }
-        grid.ClearOpenOrClose();
+        // Whether or not the end was reached, every node the search touched is clean again.
+        AStarGrid.ClearOpenOrClose(reached);
         return path;
     }
 
@@ -84,10 +97,8 @@ public class AStar
         node.isOpen = true;
     }
 
-    public void OpenClear()
-    {
-        while (open.Count > 0) open.Pop();
-    }
+    /// <summary>Empties the open heap, as popping it empty would.</summary>
+    public void OpenClear() => open.Clear();
 
     public void OpenRemove(AStarNode node) => node.isOpen = false;
 

@@ -44,11 +44,13 @@ public class AStarGrid
         for (int r = 0; r < size; r++)
             for (int c = 0; c < size; c++)
             {
-                var around = nodes[r, c].aroundNodes;
+                var node = nodes[r, c];
+                var around = node.aroundNodes;
                 if (r > 0) around.AddLast(nodes[r - 1, c]);
                 if (r < size - 1) around.AddLast(nodes[r + 1, c]);
                 if (c > 0) around.AddLast(nodes[r, c - 1]);
                 if (c < size - 1) around.AddLast(nodes[r, c + 1]);
+                node.around = [.. around];
             }
         return nodes;
     }
@@ -85,12 +87,20 @@ public class AStarGrid
     /// <summary>Clears the search flags and parents of every node; costs stay.</summary>
     public void ClearOpenOrClose()
     {
-        foreach (var node in grid)
-        {
-            node.isOpen = false;
-            node.isClose = false;
-            node.parent = null;
-        }
+        foreach (var node in grid) ClearSearchState(node);
+    }
+
+    /// <summary>The same for a search that names the nodes it reached: the others were never touched.</summary>
+    internal static void ClearOpenOrClose(List<AStarNode> reached)
+    {
+        foreach (var node in reached) ClearSearchState(node);
+    }
+
+    static void ClearSearchState(AStarNode node)
+    {
+        node.isOpen = false;
+        node.isClose = false;
+        node.parent = null;
     }
 
     /// <summary>Writes the wall map to the debug log as one entry: 0 a wall, 1 passable.</summary>

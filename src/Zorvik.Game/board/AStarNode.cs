@@ -27,6 +27,10 @@ public class AStarNode : IComparable, IComparable<AStarNode>
     /// <summary>Up, down, left, right neighbours, fixed when the grid is built.</summary>
     public LinkedList<AStarNode> aroundNodes = new();
 
+    // The same neighbours in the same order as an array, set with aroundNodes by the grid build:
+    // the search's inner loop walks this instead of the linked nodes.
+    internal AStarNode[] around = [];
+
     public AStarNode(int row, int col, bool isWall)
     {
         this.row = row;

@@ -1,3 +1,4 @@
+using System.Collections;
 using MyEnum;
 
 namespace MyClass;
@@ -356,5 +357,31 @@ public class BlockLine
     bool IsDrawn(Block b) =>
         b.formBlockLine == this && b.formIdx >= 0 && b.formIdx < editBlocks.Count && editBlocks[b.formIdx] == b;
 
-    // later: Tip and LineGuide (hints and tutorial guides), blockFlash (completion flash)
+    /// <summary>
+    /// The completion flash: the start terminal, every drawn cell in order, then the target, one cell
+    /// every <paramref name="offset"/> seconds (the board's <see cref="PipeLineBoardManager.blockFlashOffestTime"/>).
+    /// Runs on the board, which keeps its handle in <see cref="flashCoro"/>.
+    /// </summary>
+    public IEnumerator blockFlash(float offset = PipeLineBoardManager.DefaultFlashOffset)
+    {
+        curStartBlock.BlockBGFlash();
+        yield return new WaitForSeconds(offset);
+        int count = editBlocks.Count;
+        for (int i = 0; i < count; i++)
+        {
+            // The line lost cells during the wave: the rest of it is gone, and so is the target's turn.
+            if (i >= editBlocks.Count)
+            {
+                flashCoro = null;
+                yield break;
+            }
+            editBlocks[i].BlockBGFlash();
+            yield return new WaitForSeconds(offset);
+        }
+        // A target the line no longer reaches is no part of it; flashing it would leave it in the line's colour.
+        if (isComplete) curEndBlock.BlockBGFlash();
+        flashCoro = null;
+    }
+
+    // later: Tip and LineGuide (hints and tutorial guides)
 }

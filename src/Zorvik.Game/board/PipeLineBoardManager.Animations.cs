@@ -13,11 +13,14 @@ public partial class PipeLineBoardManager
     /// <summary>Default of <see cref="blockFlashDuraitionTime"/>, also used by a cell on no board.</summary>
     public const float DefaultFlashDuration = 0.2f;
 
+    /// <summary>Default of <see cref="blockFlashOffestTime"/>: the wave of a completion flash moves one cell on in this time.</summary>
+    public const float DefaultFlashOffset = 0.05f;
+
     /// <summary>Seconds of the cells' fade-out when the board closes.</summary>
     public const float EndFadeDuration = 0.3f;
 
     public float blockFlashDuraitionTime = DefaultFlashDuration;
-    public float blockFlashOffestTime = 0.05f;
+    public float blockFlashOffestTime = DefaultFlashOffset;
     public float blockStartAnimaTime = 0.15f;
     public float blockAnimaDelay = 0.08f;
     public Ease blockFlashEase = Ease.Linear;
@@ -46,8 +49,9 @@ public partial class PipeLineBoardManager
         RandomBlockTraverse(() =>
         {
             startAnimaPending = false;
-            ChangeState(BoardState.Wait);
+            // The lock goes first: entering Wait can pass a level without lines, and the pass sets it again.
             ShareClass.closeIO = false;
+            ChangeState(BoardState.Wait);
             onStartAnimaEnd?.Invoke();
             OnStartAnimaEnd(data);
         });
@@ -63,19 +67,17 @@ public partial class PipeLineBoardManager
         startAnimaCoro = handle.IsDone ? null : handle;
     }
 
+    // The cells of the wave being started; every wave refills it.
+    readonly List<point> waveBuf = new();
+
     IEnumerator LineSweep(Action callBack)
     {
         int n = levelData.size;
-        // 0: columns left to right, 1: columns right to left, 2: rows bottom to top.
         int a = animaRandom(0, 3);
         for (int w = 0; w < n; w++)
         {
-            for (int k = 0; k < n; k++)
-            {
-                int row = a == 2 ? n - 1 - w : k;
-                int col = a == 0 ? w : a == 1 ? n - 1 - w : k;
-                PopIn(row, col, w == n - 1 && k == n - 1 ? callBack : null);
-            }
+            LineSweepWave(n, a, w, waveBuf);
+            PopInWave(waveBuf, w == n - 1 ? callBack : null);
             if (w < n - 1) yield return new WaitForSeconds(blockAnimaDelay);
         }
         startAnimaCoro = null;
@@ -86,17 +88,51 @@ public partial class PipeLineBoardManager
         int n = levelData.size;
         bool fromTop = animaRandom(0, 2) == 0;
         bool fromLeft = animaRandom(0, 2) == 0;
-        int r0 = fromTop ? 0 : n - 1, c0 = fromLeft ? 0 : n - 1;
-        int dr = fromTop ? 1 : -1, dc = fromLeft ? 1 : -1;
         for (int i = 0; i < n; i++)
         {
-            // The square ring at distance i from the start corner, its corner cell last.
-            for (int k = 0; k < i; k++) PopIn(r0 + k * dr, c0 + i * dc, null);
-            for (int k = 0; k < i; k++) PopIn(r0 + i * dr, c0 + k * dc, null);
-            PopIn(r0 + i * dr, c0 + i * dc, i == n - 1 ? callBack : null);
+            CornerSweepWave(n, fromTop, fromLeft, i, waveBuf);
+            PopInWave(waveBuf, i == n - 1 ? callBack : null);
             if (i < n - 1) yield return new WaitForSeconds(blockAnimaDelay);
         }
         startAnimaCoro = null;
+    }
+
+    /// <summary>
+    /// Wave <paramref name="w"/> of the line sweep of kind <paramref name="a"/> on an
+    /// <paramref name="n"/> × <paramref name="n"/> board, in the order its cells pop in:
+    /// 0 the columns from the left, 1 from the right, each from the top row down; 2 the rows from
+    /// the bottom, each from the left column on.
+    /// </summary>
+    internal static void LineSweepWave(int n, int a, int w, List<point> cells)
+    {
+        cells.Clear();
+        for (int k = 0; k < n; k++)
+        {
+            int row = a == 2 ? n - 1 - w : k;
+            int col = a == 0 ? w : a == 1 ? n - 1 - w : k;
+            cells.Add(new point(row, col));
+        }
+    }
+
+    /// <summary>
+    /// Wave <paramref name="i"/> of the corner sweep from the given corner: the square ring of cells
+    /// at distance i from it, first down its far column, then along its far row, its corner cell last.
+    /// </summary>
+    internal static void CornerSweepWave(int n, bool fromTop, bool fromLeft, int i, List<point> cells)
+    {
+        cells.Clear();
+        int r0 = fromTop ? 0 : n - 1, c0 = fromLeft ? 0 : n - 1;
+        int dr = fromTop ? 1 : -1, dc = fromLeft ? 1 : -1;
+        for (int k = 0; k < i; k++) cells.Add(new point(r0 + k * dr, c0 + i * dc));
+        for (int k = 0; k < i; k++) cells.Add(new point(r0 + i * dr, c0 + k * dc));
+        cells.Add(new point(r0 + i * dr, c0 + i * dc));
+    }
+
+    // All in one frame; the last cell of the wave carries the sweep's completion, when it is given.
+    void PopInWave(List<point> cells, Action? callBack)
+    {
+        for (int k = 0; k < cells.Count; k++)
+            PopIn(cells[k].row, cells[k].col, k == cells.Count - 1 ? callBack : null);
     }
 
     void PopIn(int row, int col, Action? callBack)
@@ -133,12 +169,21 @@ public partial class PipeLineBoardManager
             if (startAnimaCoro is not null) StopCoroutine(startAnimaCoro);
             startAnimaCoro = null;
             startAnimaPending = false;
-            ChangeState(BoardState.Wait);
             ShareClass.closeIO = false;
+            ChangeState(BoardState.Wait);
             // Cells the sweep had not reached yet would otherwise stay hidden for the whole level.
             TraverseBlocks(ShowUnstartedBlock);
         }
         TraverseBlocks(KillScaleTweens);
+    }
+
+    // The opening's lock is the board's own: a scene change during an opening takes the board away
+    // before the completion that would clear it, and the next scene's buttons would stay silent.
+    protected override void OnDestroy()
+    {
+        if (!startAnimaPending) return;
+        startAnimaPending = false;
+        ShareClass.closeIO = false;
     }
 
     void ShowUnstartedBlock(Block block)
@@ -203,7 +248,7 @@ public partial class PipeLineBoardManager
     /// <summary>The caption reads "Level 12" for level 12.</summary>
     public void UpdateLevelDisplay(int level)
     {
-        levelText.Value = "Level " + level.ToString(CultureInfo.InvariantCulture);
+        levelText.Value = LocalizationService.Instance.GetText("Game", "Level", "Level") + " " + level.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Caption colours of a background; a name not in the table leaves them as they are.</summary>

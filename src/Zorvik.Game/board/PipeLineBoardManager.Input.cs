@@ -70,6 +70,8 @@ public partial class PipeLineBoardManager
     void OnEditEnter()
     {
         var line = curEditBlockLine!;
+        // The path the wave runs along is being redrawn; finishing it again starts a new wave.
+        StopFlash(line);
         line.InitWall();
         mousePoint.Move();
         mousePoint.Show(line.color);
@@ -82,8 +84,8 @@ public partial class PipeLineBoardManager
         var line = curEditBlockLine!;
         line.ResetWall();
         mousePoint.Hide();
-        // later: OnLineCompleteAnima(line), the completion flash
-        // later: AudioManager.PlayAudio(AudioType.BlockClick, 1) when the line is complete
+        OnLineCompleteAnima(line);
+        if (line.isComplete) AudioManager.Instance?.PlayAudio(AudioType.BlockClick, 1f);
     }
 
     void OnNoneEditEnter()
@@ -99,7 +101,8 @@ public partial class PipeLineBoardManager
 
     void WaitAction()
     {
-        if (Input.PointerDown && TryGetMouseBlock(out var cell)) ChangeToEditState(cell);
+        // A press that went to a button or a dialog is the interface's, not the board's.
+        if (Input.PointerDown && !EventSystem.PressTaken && TryGetMouseBlock(out var cell)) ChangeToEditState(cell);
     }
 
     void EditAction()

@@ -1,96 +1,21 @@
-using System.Globalization;
 using MyClass;
 
-/// <summary>The board controller's level store: the pack's level lines and their parser.</summary>
+/// <summary>The board controller's names for the level store, which lives in the level folder.</summary>
 public partial class PipeLineBoardManager
 {
-    /// <summary>One level text line per pack level; element i − 1 is pack level i. None until the pack is loaded.</summary>
-    public static string[]? LevelsData;
+    /// <summary>One level line per pack level; line i − 1 is pack level i. None until the pack is loaded.</summary>
+    public static LevelPack? LevelsData => LevelStore.Levels;
 
     // One list for every parse, so setting up a level allocates no list; see LevelData.lines.
     static readonly List<Line> lineBuf = new();
 
     /// <summary>Replaces the store with the levels of a pack text, one per line feed.</summary>
-    public static void LoadLevelsData(string data)
-    {
-        ArgumentNullException.ThrowIfNull(data);
-        // Trimmed as a span, so a pack of megabytes is not copied once more before it is split.
-        // Pieces are kept as they are: a blank line is a level, and a CR before the LF is
-        // harmless because the numbers are parsed with white space allowed around them.
-        ReadOnlySpan<char> text = data.AsSpan().Trim();
-        var store = new string[text.Count('\n') + 1];
-        int i = 0;
-        foreach (var piece in text.Split('\n')) store[i++] = new string(text[piece]);
-        LevelsData = store;
-    }
+    public static void LoadLevelsData(string data) => LevelStore.Load(data);
+
+    /// <summary>Replaces the store with the levels of the pack file's bytes, which the store keeps.</summary>
+    public static void LoadLevelsData(byte[] data) => LevelStore.Load(data);
 
     /// <summary>Parses pack level <paramref name="level"/> (1-based); a level past the end of the store becomes level 1.</summary>
     /// <exception cref="FormatException">The level line is malformed.</exception>
-    public static LevelData GetLevelData(int level)
-    {
-        var store = LevelsData ?? throw new InvalidOperationException("The level pack has not been loaded.");
-        if (store.Length < level) level = 1;
-        return ParseLevelData(store[level - 1], level, lineBuf);
-    }
-
-    /// <summary>
-    /// Parses one level line ("a;N;c;d;e;line;line…", each line field "start,cell,…,end") into a record
-    /// whose lines are <paramref name="lines"/>, emptied and refilled.
-    /// </summary>
-    /// <exception cref="FormatException">Fewer than five fields, a non-numeric number, or a line field with fewer than two entries.</exception>
-    public static LevelData ParseLevelData(string text, int level, List<Line> lines)
-    {
-        ArgumentNullException.ThrowIfNull(text);
-        ArgumentNullException.ThrowIfNull(lines);
-        ReadOnlySpan<char> span = text;
-        int fieldCount = span.Count(';') + 1;
-        // Fields 0, 2, 3 and 4 are never read but must be there; without them the line count would go negative.
-        if (fieldCount < 5)
-            throw new FormatException($"A level line needs at least five fields but has {fieldCount}: \"{text}\".");
-
-        int size = 0;
-        int field = 0;
-        foreach (var range in span.Split(';'))
-        {
-            var part = span[range];
-            if (field == 1)
-            {
-                size = ParseInt(part);
-                lines.Clear();
-            }
-            else if (field >= 5)
-            {
-                lines.Add(ParseLine(part, size));
-            }
-            field++;
-        }
-        return new LevelData(level, size, fieldCount - 5, lines);
-    }
-
-    static Line ParseLine(ReadOnlySpan<char> field, int size)
-    {
-        int entryCount = field.Count(',') + 1;
-        if (entryCount < 2) throw Line.TooFewEntries(entryCount);
-        var interior = new int[entryCount - 2];
-        int start = 0, end = 0, i = 0;
-        foreach (var range in field.Split(','))
-        {
-            int cell = ParseInt(field[range]);
-            if (i == 0) start = cell;
-            else if (i == entryCount - 1) end = cell;
-            else interior[i - 1] = cell;
-            i++;
-        }
-        return new Line(start, end, size, interior);
-    }
-
-    static int ParseInt(ReadOnlySpan<char> text) =>
-        int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
-
-    /// <summary>Empties the level store; for the test harness only.</summary>
-    internal static void ResetLevelStore()
-    {
-        LevelsData = null;
-        lineBuf.Clear();
-    }
+    public static LevelData GetLevelData(int level) => LevelStore.GetLevelData(level, lineBuf);
 }

@@ -15,9 +15,15 @@ public partial class PipeLineBoardManager
     /// <summary>Sets up pack level <paramref name="level"/>: cells, lines, path search, then the opening animation.</summary>
     public void LevelInit(int level, bool isReload)
     {
-        // later: AnalyticsManager.LevelStart(display level)
-        BlockFactory.Instance.UpdateState();
+        AnalyticsManager.LevelStart(GetCurLevel());
+        // The level is read and checked in full before anything on the board changes.
         var next = ReadLevel(level);
+        if (next is null)
+        {
+            KeepLevelLines();
+            return;
+        }
+        BlockFactory.Instance.UpdateState();
         preLevelData = levelData;
         levelData = next;
         InitData(levelData);
@@ -39,20 +45,57 @@ public partial class PipeLineBoardManager
         BlockFactory.Instance.ClearNotUse();
     }
 
-    // Only a damaged pack has a line that cannot be parsed. Failing on it would fail every launch
-    // from then on, since the stored progress keeps naming it; pack level 1 is set up instead, as
-    // for a level beyond the pack.
-    static LevelData ReadLevel(int level)
+    // Only a damaged pack has a level that cannot be read or set up. Failing on it would fail every
+    // launch from then on, since the stored progress keeps naming it; pack level 1 is set up
+    // instead, as for a level beyond the pack, and when level 1 is damaged too, the first level
+    // that can be. The progress is left alone, so passing the stand-in moves the player on.
+    static LevelData? ReadLevel(int level)
+    {
+        int count = DataManager.maxLevel;
+        if (count == 0)
+        {
+            Log.Error($"LevelDataError: the level pack holds no levels; pack level {level} cannot be set up");
+            return null;
+        }
+        if (TryReadLevel(level, out var data, out string? fault)) return data;
+        if (level != 1)
+        {
+            Log.Error($"LevelDataError: pack level {level} cannot be read ({fault}); setting up pack level 1 instead");
+            if (TryReadLevel(1, out data, out fault)) return data;
+        }
+        Log.Error($"LevelDataError: pack level 1 cannot be read ({fault}); setting up the first level that can be read instead");
+        for (int other = 2; other <= count; other++)
+            if (other != level && TryReadLevel(other, out data, out _)) return data;
+
+        Log.Error("LevelDataError: no level of the pack can be read; the board stays as it is");
+        return null;
+    }
+
+    // The failed reads refilled the parser's list, which the level on the board shares: its lines
+    // go back in, from the board's own lines, which keep them in the same order.
+    void KeepLevelLines()
+    {
+        var lines = levelData.lines;
+        lines.Clear();
+        foreach (var line in blockLines) lines.Add(line.line);
+    }
+
+    static bool TryReadLevel(int level, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out LevelData? data, out string? fault)
     {
         try
         {
-            return GetLevelData(level);
+            data = GetLevelData(level);
         }
         catch (Exception e) when (e is FormatException or ArithmeticException)
         {
-            Log.Error($"LevelDataError: pack level {level} cannot be read ({e.Message}); setting up pack level 1 instead");
-            return GetLevelData(1);
+            data = null;
+            fault = e.Message;
+            return false;
         }
+        fault = LevelDataCheck.FindFault(data);
+        if (fault is null) return true;
+        data = null;
+        return false;
     }
 
     void OnLevelStart(int level, bool isReload)
@@ -131,10 +174,15 @@ public partial class PipeLineBoardManager
         }
     }
 
+    /// <summary>Draws for the colour shuffle, min inclusive, max exclusive; none means the shuffle's own. Tests put fixed ones here.</summary>
+    internal Func<int, int, int>? colorRandom;
+
     /// <summary>Line i takes colour i of the colours drawn for the level's line count.</summary>
     void ColorInit(LevelData data)
     {
-        var colors = ColorConfigClass.GetRandomLineColorConfig(data.lineCount);
+        var colors = colorRandom is null
+            ? ColorConfigClass.GetRandomLineColorConfig(data.lineCount)
+            : ColorConfigClass.GetRandomLineColorConfig(data.lineCount, colorRandom);
         int count = Math.Min(colors.Count, blockLines.Count);
         // More lines than colours: the rest keep the colour they were made with.
         if (count < blockLines.Count) Log.Error("CreateColorError");
@@ -161,12 +209,12 @@ public partial class PipeLineBoardManager
     {
         if (curBoardState != BoardState.Wait)
         {
-            TextPrompt("游戏正在操作无法跳转");
+            DialogManager.Existing?.TextPrompt("游戏正在操作无法跳转");
             return;
         }
         if (level < 1 || level > DataManager.levelLimit)
         {
-            TextPrompt(string.Format("超出关卡范围,范围为1到{0}", DataManager.levelLimit));
+            DialogManager.Existing?.TextPrompt(string.Format("超出关卡范围,范围为1到{0}", DataManager.levelLimit));
             return;
         }
         // A flash still running on the last edited line would go on over the new level's cells.

@@ -89,10 +89,8 @@ public partial class PipeLineBoardManager : MonoSingleton<PipeLineBoardManager>
         if (!focused) EndDrag();
     }
 
-    // The dialog manager is not in the game yet; these two are the only places that will ask it.
-    static bool HaveDialog() => false;
-
-    internal static void TextPrompt(string text) => Log.Info(text);
+    // Find-only: a scene without a dialog manager has no dialogs, and asking must never make one.
+    static bool HaveDialog() => DialogManager.Existing?.HaveDialog() ?? false;
 
     /// <summary>Test harness only: the class-wide board state of a fresh start, level store included.</summary>
     internal static void ResetBoardState()
@@ -107,6 +105,7 @@ public partial class PipeLineBoardManager : MonoSingleton<PipeLineBoardManager>
         aStarGrid = null;
         pathBuf.Clear();
         gameOperation = true;
-        ResetLevelStore();
+        lineBuf.Clear();
+        LevelStore.Reset();
     }
 }

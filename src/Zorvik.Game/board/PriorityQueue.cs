@@ -48,6 +48,9 @@ public class PriorityQueue<T>
         return v;
     }
 
+    /// <summary>Drops every element at once; popping them one by one would leave the heap just as empty.</summary>
+    internal void Clear() => Count = 0;
+
     /// <exception cref="InvalidOperationException">The heap is empty.</exception>
     public T Top()
     {

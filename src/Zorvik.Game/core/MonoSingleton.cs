@@ -45,6 +45,23 @@ public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>, n
         }
     }
 
+    /// <summary>
+    /// The instance held or placed in the loaded scenes, or none: never creates one. For callers that
+    /// must not conjure a manager that a scene would have to set up (the back key and the dialog manager).
+    /// </summary>
+    public static T? Existing
+    {
+        get
+        {
+            if (ApplicationIsQuitting) return null;
+            lock (_lock)
+            {
+                if (!_instance.IsAlive()) _instance = GameObject.FindAnyObjectByType<T>();
+                return _instance;
+            }
+        }
+    }
+
     static T Create()
     {
         // Built inactive so T's creation hook runs only once the instance is held: a hook that reads

@@ -8,10 +8,11 @@ public static class ShareEvent
     public static event Action? OnRewardShow;
     public static event Action? OnRewardLoadSuccess;
 
-    /// <summary>Not a list: one slot that each requester of a rewarded advert overwrites, so only the latest is paid.</summary>
+    /// <summary>Not a list: one slot that each requester of a rewarded advert overwrites, so only the latest is paid; emptied when paid.</summary>
     public static Action? OnRewardFinish;
 
     public static event Action? OnScreenChange;
+    public static event Action<Dialog>? OnDialogShow;
     public static event Action? onCoinAdd;
     public static event Action? onCoinReduce;
     public static event Action? onCoinChange;
@@ -23,7 +24,13 @@ public static class ShareEvent
 
     public static void RewardShow() => OnRewardShow?.Invoke();
     public static void RewardLoadSuccess() => OnRewardLoadSuccess?.Invoke();
-    public static void RewardFinish() => OnRewardFinish?.Invoke();
+    /// <summary>Pays the stored requester once: the callback leaves the slot before it runs, so a repeated notice pays nothing.</summary>
+    public static void RewardFinish()
+    {
+        var paid = OnRewardFinish;
+        OnRewardFinish = null;
+        paid?.Invoke();
+    }
 
     /// <summary>The shield element announces itself: hide it.</summary>
     public static void UIOpen()
@@ -33,6 +40,9 @@ public static class ShareEvent
     }
 
     public static void ScreenChange() => OnScreenChange?.Invoke();
+
+    /// <summary>A dialog opens (the dialog manager raises it each time).</summary>
+    public static void DialogShow(Dialog dialog) => OnDialogShow?.Invoke(dialog);
 
     public static void OnCoinAdd()
     {
@@ -60,6 +70,7 @@ public static class ShareEvent
         OnRewardLoadSuccess = null;
         OnRewardFinish = null;
         OnScreenChange = null;
+        OnDialogShow = null;
         onCoinAdd = null;
         onCoinReduce = null;
         onCoinChange = null;

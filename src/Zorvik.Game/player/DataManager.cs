@@ -55,7 +55,7 @@ public class DataManager : Singleton<DataManager>
     }
 
     /// <summary>Number of level lines in the level store; 0 while the pack is not loaded.</summary>
-    public static int maxLevel => PipeLineBoardManager.LevelsData?.Length ?? 0;
+    public static int maxLevel => LevelStore.Count;
 
     // ---- Coins ----
 

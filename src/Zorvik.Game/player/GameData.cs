@@ -7,13 +7,14 @@ public class GameData : Singleton<GameData>
     const string GamesPlayedKey = "Games_Played";
     const string MusicKey = "Music";
 
-    /// <summary>Once per app start: on the very first start, switches sound and music on.</summary>
+    /// <summary>Once per app start: on the very first start, switches sound and music on and reports the screen.</summary>
     public void Init()
     {
         if (StoredSettings.HasKey(ShareKey.FirstEnterGame)) return;
         StoredSettings.SetInt(ShareKey.FirstEnterGame, 1);
         Sound = true;
         Music = true;
+        AnalyticsManager.Screen();
     }
 
     /// <summary>Times the splash scene has started.</summary>

@@ -41,11 +41,35 @@ internal static class GameMainButtons
             button.TargetGraphic = image;
             buttons[i] = button;
         }
+        // The hint button wobbles, so a stuck player's eye finds the help.
+        WidgetPlacement.Swing(buttons[2].Transform);
+
+        ShopDot(buttons[1].GameObject);
 
         // later: settings, shop, hint and rate through the game scene's controller, each with the click sound
         // later: the reset through the game scene's controller, with the click sound
         buttons[3].OnClick.AddListener(OnResetBtnClick);
         return row;
+    }
+
+    public const float DotSize = 48f;
+
+    /// <summary>The shop button's notification dot at its top-right corner, hidden until the dots are set up; the button names it.</summary>
+    static void ShopDot(GameObject shopButton)
+    {
+        var dot = SceneBuild.UiChild(shopButton, "MsgPoint");
+        var rect = dot.RectTransform!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 1f);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(DotSize, DotSize);
+        rect.AnchoredPosition = new Vector2(-DotSize / 2f, -DotSize / 2f);
+        var image = dot.AddComponent<Image>();
+        image.Sprite = Resources.LoadSprite("Sprite/UI/NoticeDot");
+        image.RaycastTarget = false;
+        dot.SetActive(false);
+        var registor = shopButton.AddComponent<MsgPointRegistor>();
+        registor.msgType = MyEnum.MsgPointType.Shop;
+        registor.obj = dot;
     }
 
     static void OnResetBtnClick()

@@ -2,8 +2,8 @@ using System.Numerics;
 
 /// <summary>
 /// The game scene "Game": the background picture, the board frame, the cells' parent, the pointer
-/// marker with its ripple, the level caption at the top and the row of main buttons at the bottom,
-/// and the board controller with its screen watcher.
+/// marker with its ripple, the fireworks, the level caption at the top and the row of main buttons at the bottom,
+/// the dialog layer above it all, and the board controller with its screen watcher.
 /// </summary>
 public static class GameScene
 {
@@ -15,9 +15,16 @@ public static class GameScene
 
     public const string GameCanvas = "GameCanvas";
 
-    public static void Register() => Scenes.Register(Name, Build);
+    /// <summary>Registers the scene; with a developer panel mode other than none, the scene carries the developer panel.</summary>
+    public static void Register(DeveloperPanelMode developerPanel = DeveloperPanelMode.None) =>
+        Scenes.Register(Name, scene =>
+        {
+            Build(scene);
+            if (developerPanel != DeveloperPanelMode.None) DeveloperPanel.Build(developerPanel);
+        });
 
-    static void Build(Scene scene)
+    /// <summary>Builds the scene's objects; developer scenes build on it.</summary>
+    internal static void Build(Scene scene)
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = CameraHalfHeight;
@@ -47,6 +54,8 @@ public static class GameScene
         ripple.Transform.LocalScale = Vector3.Zero;
 
         BuildCanvas();
+        GameFireworks.Build();
+        DialogLayer.Build();
 
         // The screen watcher scales the board before the board sets up its first level, so that
         // level is laid out for the screen it opens on.
@@ -59,6 +68,8 @@ public static class GameScene
     {
         var canvasObj = SceneBuild.Registered(GameObject.CreateUi(GameCanvas));
         canvasObj.AddComponent<Canvas>().MatchWidthOrHeight = 0f;
+        // Width on phone-shaped windows, height on wider ones, so the caption and the buttons always fit.
+        WidgetPlacement.MatchScreen(canvasObj);
 
         var caption = SceneBuild.Registered(SceneBuild.UiChild(canvasObj, ShareKey.LevelText));
         var rect = caption.RectTransform!;

@@ -13,6 +13,7 @@ internal static class SceneBuild
     public const int TipOrder = 5;
     public const int RippleOrder = 8;
     public const int PointerOrder = 9;
+    public const int FireworkOrder = 20;
 
     public static GameObject Child(GameObject parent, string name, Vector3 localPosition = default)
     {

@@ -185,8 +185,14 @@ public abstract class Block : Behaviour
         var ease = board?.blockFlashEase ?? Ease.Linear;
         Tweens.Kill(bg);
         bg.TweenColor(ColorConfigClass.BlockBGFlashColor, half).SetEase(ease)
-            .OnComplete(() => bg.TweenColor(ColorConfigClass.GetActiveBlockBGColor(curColor), half).SetEase(ease));
+            .OnComplete(() => bg.TweenColor(FlashEndColor(), half).SetEase(ease));
     }
+
+    // A flash still running when its line has left the cell (a terminal flashed after the line was
+    // cut short, say) must not paint the line's colour back onto a cell that shows no line.
+    Color FlashEndColor() => IsActive()
+        ? ColorConfigClass.GetActiveBlockBGColor(curColor)
+        : ColorConfigClass.GetNormalBlockBGColor(DataManager.Instance.GetCurThemeEnum());
 
     /// <summary>Fades every sprite out; the callback runs when the last fade ends, or at once when the cell has no sprites.</summary>
     public void FadeOut(float duraTime, Action? callback)

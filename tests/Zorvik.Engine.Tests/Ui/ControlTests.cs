@@ -157,6 +157,6 @@ public class ControlTests : EngineTest
         panel.RectTransform!.TweenAnchoredPosition(new Vector2(0, 300), 0.8f).SetEase(Ease.OutBounce);
         Runner.StepSeconds(1f);
         Assert.Equal(1f, group.Alpha);
-        Assert.Equal(new Vector2(0, 300), panel.RectTransform.AnchoredPosition);
+        Assert.Equal(new Vector2(0, 300), panel.RectTransform!.AnchoredPosition);
     }
 }

@@ -78,6 +78,28 @@ public class PointerEventTests : EngineTest
     }
 
     [Fact]
+    public void AnUpdateInThePressFrameSeesWhetherTheInterfaceTookThePress_AfterTheButtonHeardIt()
+    {
+        var seen = new List<string>();
+        var button = ButtonAt("Play", canvas, Vector2.Zero, new Vector2(200, 200));
+        var poller = new GameObject("Poller").With<Probe>(p => p.Journal = new List<string>());
+        poller.OnUpdate = _ =>
+        {
+            if (Input.PointerDown) seen.Add($"{(EventSystem.PressTaken ? "taken" : "free")} pressed={button.IsPressed}");
+        };
+
+        Runner.Click(Centre);                          // on the button
+        Runner.Click(Centre + new Vector2(300, 0));    // on nothing
+        Assert.Equal(["taken pressed=True", "free pressed=False"], seen);
+        Assert.False(EventSystem.PressTaken);          // only in the frame of the press
+
+        // A group that lets raycasts through gives the press back to the game.
+        button.GameObject.With<CanvasGroup>(g => g.BlocksRaycasts = false);
+        Runner.Click(Centre);
+        Assert.Equal("free pressed=False", seen[^1]);
+    }
+
+    [Fact]
     public void AClickNeedsTheReleaseOnTheSameControl_AndAChildGraphicPassesItToItsButton()
     {
         var button = ButtonAt("Shop", canvas, Vector2.Zero, new Vector2(300, 120));

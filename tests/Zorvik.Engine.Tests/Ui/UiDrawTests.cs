@@ -13,6 +13,7 @@ public class UiDrawTests : IDisposable
     {
         // 60 × 40 pixels with a 10-pixel border left and right, 5 at the bottom and 8 at the top.
         content.Png("Sprite/UI/Panel", 60, 40, """{ "border": [10, 5, 10, 8] }""");
+        content.Png("Sprite/UI/Pill", 60, 40, """{ "border": [20, 20, 20, 20] }""");
         content.Png("Sprite/UI/Bar", 200, 20);
         runner = new HeadlessRunner(new HeadlessOptions { ContentDir = content.Root });
         canvas = UiScene.Canvas();
@@ -70,6 +71,21 @@ public class UiDrawTests : IDisposable
         Assert.Equal(new Rect(100, 295, 10, 5), Dest(quads[0])); // bottom-left corner at native size
         Assert.Equal(new Rect(110, 208, 280, 87), Dest(quads[4])); // the middle takes the rest
         Assert.Equal(new Rect(390, 200, 10, 8), Dest(quads[8]));
+    }
+
+    [Fact]
+    public void SlicedImageWhoseBordersMeetStretchesTheTexelsWhereTheyMeet_LeavingNoGap()
+    {
+        // A pill: its top and bottom borders take its whole height. Drawn taller, the middle row
+        // must still be filled, from the one texel row where the borders meet.
+        var pill = UiScene.Rect("Pill", canvas, Vector2.Zero, new Vector2(300, 100));
+        pill.With<Image>(i => { i.Sprite = Resources.LoadSprite("Sprite/UI/Pill"); i.Type = ImageType.Sliced; });
+        var quads = Commands();
+
+        Assert.Equal(9, quads.Length);
+        Assert.Equal(new Rect(20, 19, 20, 1), quads[4].Source);
+        Assert.Equal(60f, Dest(quads[4]).Height, 3);
+        Assert.Equal(100f, quads.Where(q => q.Source.X == 0).Sum(q => Dest(q).Height), 3);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public class AStarGridTests
     // 5 × 5: line 0 runs (0,0) → (0,2) → (2,2), line 1 (0,3) → (0,4) → (2,4), line 2 joins the
     // adjacent cells (3,0) and (3,1); every other cell of rows 2 to 4 lies on no line.
     static LevelData Level() =>
-        PipeLineBoardManager.ParseLevelData("1;5;0;0;0;0,1,2,7,12;3,4,9,14;15,16", 1, new List<Line>());
+        LevelStore.ParseLevelData("1;5;0;0;0;0,1,2,7,12;3,4,9,14;15,16", 1, new List<Line>());
 
     [Fact]
     public void OnlyTheInteriorOfSolutionLinesIsPassable()

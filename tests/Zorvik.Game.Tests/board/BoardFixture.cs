@@ -15,19 +15,38 @@ public sealed class BoardFixture : IDisposable
 {
     /// <param name="levelLines">The level store, one level line per pack level.</param>
     /// <param name="level">The stored level the board opens on.</param>
-    public BoardFixture(IEnumerable<string> levelLines, int level = 1)
+    /// <param name="registerTemplates">Registers more templates (dialogs, say) after the game's own, before the scene loads.</param>
+    public BoardFixture(IEnumerable<string> levelLines, int level = 1, Action? registerTemplates = null)
+        : this(string.Join("\n", levelLines), level, waitForInput: true, registerTemplates)
+    {
+    }
+
+    public BoardFixture(params string[] levelLines) : this(levelLines, 1) { }
+
+    /// <param name="pack">The whole pack text as the game reads it; none leaves the store unloaded.</param>
+    /// <param name="waitForInput">Step until the opening has ended; without, only the scene's first frame runs.</param>
+    public BoardFixture(string? pack, int level, bool waitForInput, Action? registerTemplates = null)
     {
         ClassWideState.ResetAll();
         Runner = new HeadlessRunner(new HeadlessOptions { ContentDir = RepoContent.Dir });
         GameStartup.RegisterAll();
-        PipeLineBoardManager.LoadLevelsData(string.Join("\n", levelLines));
+        registerTemplates?.Invoke();
+        if (pack is not null) PipeLineBoardManager.LoadLevelsData(pack);
         StoredSettings.SetInt("CurLevel", level);
         Scenes.Load(GameScene.Name);
         Runner.Step();
-        WaitForInput();
+        if (waitForInput) WaitForInput();
     }
 
-    public BoardFixture(params string[] levelLines) : this(levelLines, 1) { }
+    /// <summary>The shipped level pack's text.</summary>
+    public static string ShippedPack => shippedPack.Value;
+
+    static readonly Lazy<string> shippedPack = new(() =>
+    {
+        var path = System.IO.Path.Combine(RepoContent.Dir, "Data", "Levels.puzzle");
+        Assert.True(File.Exists(path), $"The level pack {path} is not there.");
+        return File.ReadAllText(path);
+    });
 
     public HeadlessRunner Runner { get; }
 
@@ -39,6 +58,12 @@ public sealed class BoardFixture : IDisposable
     public IReadOnlyList<BlockLine> Lines => Board.blockLines;
 
     public IEnumerable<string> Errors => Runner.Errors;
+
+    /// <summary>The game scene's dialog manager.</summary>
+    public DialogManager Dialogs => DialogManager.Existing ?? throw new InvalidOperationException("The game scene has no dialog manager.");
+
+    /// <summary>The text of the prompt on screen, or null when none shows.</summary>
+    public string? Prompt => Dialogs.CurrentTextPrompt is { GameObject.ActiveInHierarchy: true } p ? p.text.Value : null;
 
     public IEnumerable<string> Infos =>
         Runner.LogLines.Where(l => l.Level == LogLevel.Info).Select(l => l.Message);

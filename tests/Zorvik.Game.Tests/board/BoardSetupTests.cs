@@ -1,4 +1,3 @@
-using System.Collections;
 using MyClass;
 using MyEnum;
 using Zorvik.Engine;
@@ -71,14 +70,50 @@ public sealed class BoardSetupTests
         Assert.Equal(3 + 5, fx.Board.PointCount());
     }
 
-    [Fact]
-    public void Line_i_takes_colour_i_of_the_colours_drawn_for_the_line_count()
+    // The colour pools as the game's colour table lists them, in that order.
+    static readonly LineColor[] Pool3 = [LineColor.Red, LineColor.Green, LineColor.Cerulean];
+    static readonly LineColor[] Pool4 = [LineColor.Red, LineColor.Green, LineColor.Cerulean, LineColor.Yellow];
+    static readonly LineColor[] Pool8 =
+        [LineColor.Red, LineColor.Green, LineColor.Yellow, LineColor.Pink, LineColor.Purple, LineColor.Blue, LineColor.Cyan, LineColor.Write];
+    static readonly LineColor[] Pool13 =
+    [
+        LineColor.Red, LineColor.Green, LineColor.Cerulean, LineColor.Yellow, LineColor.Pink, LineColor.Purple, LineColor.Blue,
+        LineColor.Cyan, LineColor.Brown, LineColor.Crimson, LineColor.Indigo, LineColor.Orange, LineColor.DarkGreen,
+    ];
+    static readonly LineColor[] Pool16 =
+    [
+        LineColor.Red, LineColor.Yellow, LineColor.Cerulean, LineColor.DarkGreen, LineColor.Indigo, LineColor.Pink, LineColor.Cyan,
+        LineColor.Green, LineColor.Crimson, LineColor.Blue, LineColor.Write, LineColor.Brown, LineColor.Chartreuse, LineColor.Purple,
+        LineColor.Gray, LineColor.Orange,
+    ];
+
+    public static TheoryData<int, int> LineCounts => new() { { 1, 8 }, { 2, 8 }, { 3, 3 }, { 4, 4 }, { 5, 8 }, { 7, 8 }, { 8, 13 }, { 12, 13 }, { 13, 16 }, { 16, 16 } };
+
+    [Theory]
+    [MemberData(nameof(LineCounts))]
+    public void Line_i_takes_colour_i_of_its_pool_shuffled_by_swapping_the_last_colour_with_each_draw(int lines, int poolSize)
     {
-        using var fx = new BoardFixture(Level(5, "00 01 02", "10 11 12", "20 21 22", "30 31 32"));
-        // The drawn list is the shared one; nothing has drawn colours again since the set-up.
-        var drawn = ColorConfigClass.LineColorConfig;
-        Assert.Equal(drawn.Take(4), fx.Lines.Select(l => l.color));
-        Assert.Equal(4, fx.Lines.Select(l => l.color).Distinct().Count());
+        // Lines of two cells, four to a row of an 8 × 8 board.
+        var level = Level(8, Enumerable.Range(0, lines).Select(i => $"{i / 4}{i % 4 * 2} {i / 4}{i % 4 * 2 + 1}").ToArray());
+        using var fx = new BoardFixture(level);
+        var asked = new List<(int min, int max)>();
+        int draw = 0;
+        fx.Board.colorRandom = (min, max) =>
+        {
+            asked.Add((min, max));
+            return (draw++ * 5 + 3) % max;
+        };
+        fx.Board.TryGotoLevel(1);
+
+        var expected = (poolSize switch { 3 => Pool3, 4 => Pool4, 8 => Pool8, 13 => Pool13, _ => Pool16 }).ToList();
+        for (int j = 0; j < expected.Count - 1; j++)
+        {
+            int r = (j * 5 + 3) % (expected.Count - 1);
+            (expected[^1], expected[r]) = (expected[r], expected[^1]);
+        }
+        Assert.Equal(Enumerable.Repeat((0, poolSize - 1), poolSize - 1), asked);
+        Assert.Equal(expected.Take(lines), fx.Lines.Select(l => l.color));
+        Assert.All(fx.Lines, l => Assert.Equal(l.color, l.curStartBlock.curColor));
         Assert.Equal(LineColor.Red, new BlockLine(fx.Lines[0].line, LineColor.Red).color);
     }
 
@@ -113,7 +148,7 @@ public sealed class BoardSetupTests
     {
         using var fx = new BoardFixture(Five, Six);
         fx.Board.TryGotoLevel(level);
-        Assert.Contains("超出关卡范围,范围为1到9999", fx.Infos);
+        Assert.Equal("超出关卡范围,范围为1到9999", fx.Prompt);
         Assert.Equal(BoardState.Wait, fx.Board.curBoardState);
         Assert.Equal(1, PipeLineBoardManager.levelData.level);
         Assert.Equal(1, DataManager.Instance.GetPipeLineCurLevel());
@@ -125,7 +160,7 @@ public sealed class BoardSetupTests
         using var fx = new BoardFixture(Five, Six);
         fx.Press(0, 0);
         fx.Board.TryGotoLevel(2);
-        Assert.Contains("游戏正在操作无法跳转", fx.Infos);
+        Assert.Equal("游戏正在操作无法跳转", fx.Prompt);
         Assert.Equal(BoardState.Edit, fx.Board.curBoardState);
         Assert.Equal(5, fx.Size);
     }
@@ -145,40 +180,15 @@ public sealed class BoardSetupTests
         Assert.Equal(3, DataManager.Instance.GetPipeLineCurLevel());
     }
 
-    public static TheoryData<string> DamagedLines => new()
-    {
-        "0;x;0;0;0;0,1",       // size not a number
-        "0;5;0;0;0;7",         // a line with a single cell
-        "0;5;0",               // fewer than five fields
-        "0;0;0;0;0;0,1",       // a board of side 0
-        "0;5;0;0;0;1,zz,2",    // a cell that is not a number
-    };
-
-    [Theory]
-    [MemberData(nameof(DamagedLines))]
-    public void A_damaged_level_line_logs_an_error_naming_it_and_sets_up_pack_level_1(string damaged)
-    {
-        using var fx = new BoardFixture(new[] { Five, damaged }, level: 2);
-        Assert.Equal(1, PipeLineBoardManager.levelData.level);
-        Assert.Equal(5, fx.Size);
-        var error = Assert.Single(fx.Errors);
-        Assert.Contains("pack level 2", error);
-        // The stored progress is left alone, as for a level beyond the pack.
-        Assert.Equal(2, DataManager.Instance.GetPipeLineCurLevel());
-
-        fx.Board.TryGotoLevel(2);
-        fx.WaitForInput();
-        Assert.Equal(1, PipeLineBoardManager.levelData.level);
-        Assert.Equal(2, fx.Errors.Count());
-    }
-
     [Fact]
     public void The_level_jump_and_the_reload_stop_a_completion_flash_still_running()
     {
         using var fx = new BoardFixture(Five, Six);
+        // A slow wave, so the flash outlasts the reload's fade.
+        fx.Board.blockFlashOffestTime = 1f;
         fx.Drag((0, 0), (0, 1), (0, 2));
         var line = PipeLineBoardManager.curEditBlockLine!;
-        var flash = line.flashCoro = fx.Board.StartCoroutine(Forever());
+        var flash = line.flashCoro!;
 
         fx.Board.TryGotoLevel(2);
         Assert.True(flash.IsDone);
@@ -187,16 +197,11 @@ public sealed class BoardSetupTests
 
         fx.Drag((0, 0), (1, 0), (2, 0));
         line = PipeLineBoardManager.curEditBlockLine!;
-        flash = line.flashCoro = fx.Board.StartCoroutine(Forever());
+        flash = line.flashCoro!;
         fx.Board.ReLoadLevel();
         fx.WaitForInput();
         Assert.True(flash.IsDone);
         Assert.Null(line.flashCoro);
-    }
-
-    static IEnumerator Forever()
-    {
-        while (true) yield return null;
     }
 
     [Fact]

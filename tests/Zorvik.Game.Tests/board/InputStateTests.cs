@@ -1,3 +1,4 @@
+using Zorvik.Engine;
 using System.Numerics;
 using MyClass;
 using MyEnum;
@@ -84,6 +85,31 @@ public sealed class InputStateTests
         fx.Move(0, 1);
         fx.Release();
         Assert.All(fx.Lines, l => Assert.Empty(l.editBlocks));
+    }
+
+    [Fact]
+    public void A_press_that_an_interface_element_takes_never_reaches_the_board()
+    {
+        using var fx = new BoardFixture(Board5);
+        // An invisible panel over the whole screen, as a dialog's mask would lie over the board.
+        var overlay = GameObject.CreateUi("Overlay");
+        overlay.AddComponent<Canvas>().SortingOrder = 5;
+        var panel = GameObject.CreateUi("Panel");
+        panel.Transform.SetParent(overlay.Transform, worldPositionStays: false);
+        panel.RectTransform!.AnchorMin = Vector2.Zero;
+        panel.RectTransform.AnchorMax = Vector2.One;
+        panel.AddComponent<Image>().Color = Color.Clear;
+        fx.Runner.Step();
+
+        fx.Press(0, 0);
+        Assert.Equal(BoardState.Wait, fx.Board.curBoardState);
+        fx.Move(0, 1);
+        fx.Release();
+        Assert.All(fx.Lines, l => Assert.Empty(l.editBlocks));
+
+        panel.SetActive(false);
+        fx.Drag((0, 0), (0, 1));
+        Assert.Equal("(0,1)", Path(fx.Lines[0]));
     }
 
     [Fact]

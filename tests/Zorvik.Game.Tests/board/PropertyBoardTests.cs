@@ -6,12 +6,13 @@ using static Zorvik.Game.Tests.board.BoardFixture;
 namespace Zorvik.Game.Tests.board;
 
 /// <summary>
-/// Random presses, drags, jumps, taps, releases and focus losses over random levels; after every
-/// frame every invariant of the board must hold and nothing may be logged as an error.
+/// Random presses, drags, jumps, taps, releases, focus losses, level jumps and reloads over random
+/// levels; after every frame every invariant of the board and of its drawing must hold and nothing
+/// may be logged as an error.
 /// </summary>
 public sealed class PropertyBoardTests(ITestOutputHelper output)
 {
-    enum Act { Press, PressTerminal, Step, Jump, Follow, Release, Tap, FocusLoss, Idle }
+    enum Act { Press, PressTerminal, Step, Jump, Follow, Release, Tap, FocusLoss, Idle, GotoLevel, Reload }
 
     /// <summary>One input step; rows and columns are raw and folded onto the board (one ring off it included).</summary>
     readonly record struct Op(Act act, int a, int b)
@@ -21,7 +22,8 @@ public sealed class PropertyBoardTests(ITestOutputHelper output)
 
     static readonly Gen<Op> GenOp = Gen.Select(
         Gen.Frequency((2, Gen.Const(Act.Press)), (3, Gen.Const(Act.PressTerminal)), (10, Gen.Const(Act.Step)), (3, Gen.Const(Act.Jump)),
-            (3, Gen.Const(Act.Follow)), (4, Gen.Const(Act.Release)), (1, Gen.Const(Act.Tap)), (1, Gen.Const(Act.FocusLoss)), (1, Gen.Const(Act.Idle))),
+            (3, Gen.Const(Act.Follow)), (4, Gen.Const(Act.Release)), (1, Gen.Const(Act.Tap)), (1, Gen.Const(Act.FocusLoss)), (1, Gen.Const(Act.Idle)),
+            (1, Gen.Const(Act.GotoLevel)), (1, Gen.Const(Act.Reload))),
         Gen.Int[0, 99], Gen.Int[0, 99], (act, a, b) => new Op(act, a, b));
 
     static readonly Gen<Op[]> GenOps = GenOp.Array[10, 80];
@@ -54,9 +56,12 @@ public sealed class PropertyBoardTests(ITestOutputHelper output)
         });
 
     [Fact]
-    public void Random_input_over_generated_levels_keeps_every_invariant() =>
-        Gen.Select(GenSnakeLevel, GenOps).Sample((level, ops) => Run(new[] { level }, 1, ops),
-            iter: 150, threads: 1, print: t => $"{t.Item1}\n{string.Join(" ", t.Item2)}");
+    public void Random_input_over_generated_levels_keeps_every_invariant()
+    {
+        Gen.Select(GenSnakeLevel, GenSnakeLevel, GenOps).Sample((first, second, ops) => Run(new[] { first, second }, 1, ops),
+            iter: 150, threads: 1, print: t => $"{t.Item1}\n{t.Item2}\n{string.Join(" ", t.Item3)}");
+        Assert.True(setUpsSeen > 20, $"Only {setUpsSeen} level jumps and reloads went through.");
+    }
 
     [Fact]
     public void Random_input_over_levels_of_the_shipped_pack_keeps_every_invariant()
@@ -66,21 +71,35 @@ public sealed class PropertyBoardTests(ITestOutputHelper output)
         var pack = File.ReadAllText(path).Trim().Split('\n');
         Gen.Select(Gen.Int[1, pack.Length], GenOps).Sample((level, ops) => Run(pack, level, ops),
             iter: 120, threads: 1, print: t => $"pack level {t.Item1}: {pack[t.Item1 - 1]}\n{string.Join(" ", t.Item2)}");
+        Assert.True(setUpsSeen > 20, $"Only {setUpsSeen} level jumps and reloads went through.");
     }
+
+    // Set-ups after the first that the samples ran into: jumps and reloads that went through.
+    int setUpsSeen;
 
     void Run(string[] store, int level, Op[] ops)
     {
         using var fx = new BoardFixture(store, level);
-        int n = fx.Size;
         (int row, int col) at = (0, 0);
         int direction = 0;
-        // Lines drawn along their solutions give the random drags something to cut and restore.
-        var solutions = fx.Lines.Select(l => new[] { l.line.start }.Concat(l.line.fullLinePath).Append(l.line.end)
-            .Select(index => (row: index / n, col: index % n)).ToArray()).ToArray();
+        int n = 0;
+        var solutions = Array.Empty<(int row, int col)[]>();
+        MyClass.LevelData? levelSeen = null;
         Check(fx, "after the set-up");
         for (int i = 0; i < ops.Length; i++)
         {
             var op = ops[i];
+            // Every set-up makes a new record, so a new one means a jump or a reload has set a level up.
+            if (!ReferenceEquals(levelSeen, PipeLineBoardManager.levelData))
+            {
+                // Aim at the new level's cells from now on. Lines drawn along their solutions give
+                // the random drags something to cut and restore.
+                if (levelSeen is not null) setUpsSeen++;
+                levelSeen = PipeLineBoardManager.levelData;
+                n = fx.Size;
+                solutions = fx.Lines.Select(l => new[] { l.line.start }.Concat(l.line.fullLinePath).Append(l.line.end)
+                    .Select(index => (row: index / n, col: index % n)).ToArray()).ToArray();
+            }
             var cell = (op.a % (n + 2) - 1, op.b % (n + 2) - 1);
             switch (op.act)
             {
@@ -130,6 +149,14 @@ public sealed class PropertyBoardTests(ITestOutputHelper output)
                     fx.Runner.PointerDown(fx.Screen(at.row, at.col));
                     fx.Runner.PointerUp(fx.Screen(at.row, at.col));
                     break;
+                case Act.GotoLevel:
+                    // Refused with a prompt unless the board waits; a number past the store replays one of it.
+                    fx.Board.TryGotoLevel(store.Length == 2 ? 1 + op.a % 2 : 1 + (op.a * 100 + op.b) % store.Length);
+                    break;
+                case Act.Reload:
+                    // Ignored unless the board waits; otherwise the board fades out over the next frames and comes back.
+                    fx.Board.ReLoadLevel();
+                    break;
                 case Act.FocusLoss:
                     fx.Runner.Runtime.NotifyFocus(false);
                     Check(fx, $"after step {i} {op}");
@@ -144,11 +171,12 @@ public sealed class PropertyBoardTests(ITestOutputHelper output)
 
     static void Check(BoardFixture fx, string when)
     {
-        var broken = BoardInvariants.Violation(fx.Board);
+        var broken = BoardInvariants.Violation(fx.Board) ?? BoardDrawingInvariants.Violation(fx.Board);
         if (broken is not null) throw new Xunit.Sdk.XunitException($"{when}: {broken}");
         var errors = fx.Errors.ToList();
         if (errors.Count > 0) throw new Xunit.Sdk.XunitException($"{when}: logged {string.Join(" | ", errors)}");
-        if (fx.Board.curBoardState == BoardState.None && !fx.Infos.Contains("LevelPass"))
+        // Input is off only for the opening or closing of a level (input locked) or after a pass.
+        if (fx.Board.curBoardState == BoardState.None && !ShareClass.closeIO && !fx.Infos.Contains("LevelPass"))
             throw new Xunit.Sdk.XunitException($"{when}: the board took no input without a passed level");
     }
 }

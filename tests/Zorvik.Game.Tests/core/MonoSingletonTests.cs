@@ -70,6 +70,29 @@ public class MonoSingletonTests : GameTestBase
     }
 
     [Fact]
+    public void ExistingFindsOnePlacedInTheScenesButNeverCreatesOne()
+    {
+        LoadScene("Bare", _ => new GameObject("Floor"));
+        Assert.Null(MonoSingleton<Probe>.Existing);
+        Assert.Equal(0, CountObjectsNamed("(singleton) Probe"));
+
+        LoadScene("WithProbe", _ => new GameObject("Placed").AddComponent<Probe>());
+        var placed = MonoSingleton<Probe>.Existing;
+        Assert.Equal("Placed", placed!.GameObject.Name);
+        Assert.Same(placed, MonoSingleton<Probe>.Instance);
+
+        // Gone with its scene: none again, and still nothing made.
+        LoadScene("Bare again", _ => new GameObject("Floor"));
+        Assert.Null(MonoSingleton<Probe>.Existing);
+        Assert.Equal(0, CountObjectsNamed("(singleton) Probe"));
+
+        // After the quit, none even with one in the scene, as Instance.
+        LoadScene("WithProbe again", _ => new GameObject("Placed").AddComponent<Probe>());
+        Runner.Runtime.NotifyQuit();
+        Assert.Null(MonoSingleton<Probe>.Existing);
+    }
+
+    [Fact]
     public void AnInactiveComponentInTheSceneIsNotFound()
     {
         LoadScene("Hidden", _ =>

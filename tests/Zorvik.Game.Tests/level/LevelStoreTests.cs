@@ -6,9 +6,9 @@ public class LevelStoreTests : IDisposable
 {
     const string Level5 = "1;5;0;0;0;0,1,2,7,12;3,4,9,14;7,8";
 
-    public LevelStoreTests() => PipeLineBoardManager.ResetLevelStore();
+    public LevelStoreTests() => LevelStore.Reset();
 
-    public void Dispose() => PipeLineBoardManager.ResetLevelStore();
+    public void Dispose() => LevelStore.Reset();
 
     public static TheoryData<string, string[]> PackTexts => new()
     {
@@ -20,6 +20,9 @@ public class LevelStoreTests : IDisposable
         { "a\n \nb", ["a", " ", "b"] },
         { "a", ["a"] },
         { "", [""] },
+        { " \r\n\t ", [""] },
+        // white space beyond ASCII is trimmed the same way, and text beyond ASCII comes back whole
+        { "\u3000\u00A0é;1\n文字\u2003\u00A0", ["é;1", "文字"] },
     };
 
     [Theory]
@@ -28,6 +31,36 @@ public class LevelStoreTests : IDisposable
     {
         PipeLineBoardManager.LoadLevelsData(pack);
         Assert.Equal(levels, PipeLineBoardManager.LevelsData);
+        Assert.Equal(levels.Length, DataManager.maxLevel);
+
+        // The file's bytes load to the same levels as its text.
+        PipeLineBoardManager.LoadLevelsData(System.Text.Encoding.UTF8.GetBytes(pack));
+        Assert.Equal(levels, PipeLineBoardManager.LevelsData);
+    }
+
+    [Fact]
+    public void AByteOrderMarkBeforeTheFirstLevelIsDroppedAsAFileReadWouldDropIt()
+    {
+        byte[] file = [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(" 1;3;0;0;0;0,1,2\n2;3;0;0;0;0,1")];
+
+        PipeLineBoardManager.LoadLevelsData(file);
+
+        Assert.Equal(["1;3;0;0;0;0,1,2", "2;3;0;0;0;0,1"], PipeLineBoardManager.LevelsData!);
+        Assert.Equal(2, PipeLineBoardManager.GetLevelData(1).lines[0].end);
+    }
+
+    [Fact]
+    public void ALevelLongerThanTheParsersStackBufferParses()
+    {
+        // 40 × 40 cells on one line: several kilobytes of text.
+        var cells = string.Join(",", Enumerable.Range(0, 1600));
+        PipeLineBoardManager.LoadLevelsData("1;3;0;0;0;0,1\n2;40;0;0;0;" + cells);
+
+        var data = PipeLineBoardManager.GetLevelData(2);
+
+        Assert.Equal((40, 1), (data.size, data.lineCount));
+        Assert.Equal(1599, data.lines[0].end);
+        Assert.Equal(1598, data.lines[0].fullLinePath.Length);
     }
 
     [Fact]
@@ -103,7 +136,7 @@ public class LevelStoreTests : IDisposable
     [Fact]
     public void AdjacentTerminalsHaveAnEmptyPath()
     {
-        var data = PipeLineBoardManager.ParseLevelData("x;5;x;x;x;7,8", 9, new List<Line>());
+        var data = LevelStore.ParseLevelData("x;5;x;x;x;7,8", 9, new List<Line>());
 
         var line = Assert.Single(data.lines);
         Assert.Equal(new point(1, 2), line.startPoint);
@@ -119,7 +152,7 @@ public class LevelStoreTests : IDisposable
     {
         var lines = new List<Line> { new(0, 1, 2, ["0", "1"]) };
 
-        var data = PipeLineBoardManager.ParseLevelData(text, 1, lines);
+        var data = LevelStore.ParseLevelData(text, 1, lines);
 
         Assert.Equal((5, 0), (data.size, data.lineCount));
         Assert.Same(lines, data.lines);
@@ -129,7 +162,7 @@ public class LevelStoreTests : IDisposable
     [Fact]
     public void NumbersMayCarrySurroundingWhiteSpace()
     {
-        var data = PipeLineBoardManager.ParseLevelData("1; 4 ;0;0;0; 0 , 1,2 ,\t3\r", 1, new List<Line>());
+        var data = LevelStore.ParseLevelData("1; 4 ;0;0;0; 0 , 1,2 ,\t3\r", 1, new List<Line>());
 
         Assert.Equal(4, data.size);
         Assert.Equal((0, 3), (data.lines[0].start, data.lines[0].end));
@@ -148,7 +181,7 @@ public class LevelStoreTests : IDisposable
     [InlineData("1;5;0;0;0;7")] // single entry
     [InlineData("1;5;0;0;0;0,,2")] // empty cell entry
     public void MalformedLevelLinesFailWithAFormatError(string text) =>
-        Assert.Throws<FormatException>(() => PipeLineBoardManager.ParseLevelData(text, 1, new List<Line>()));
+        Assert.Throws<FormatException>(() => LevelStore.ParseLevelData(text, 1, new List<Line>()));
 
     [Fact]
     public void EveryRecordSharesTheParserList()

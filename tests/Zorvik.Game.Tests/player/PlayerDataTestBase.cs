@@ -7,18 +7,18 @@ public abstract class PlayerDataTestBase : GameTestBase
 {
     protected PlayerDataTestBase(HeadlessOptions? options = null) : base(options)
     {
-        PipeLineBoardManager.ResetLevelStore();
+        LevelStore.Reset();
     }
 
     protected static DataManager Data => DataManager.Instance;
 
     /// <summary>A level store of <paramref name="count"/> lines; their text is never parsed here.</summary>
     protected static void LoadPackOf(int count) =>
-        PipeLineBoardManager.LevelsData = Enumerable.Repeat("0;5;0;0;0;0,1", count).ToArray();
+        LevelStore.Load(string.Join("\n", Enumerable.Repeat("0;5;0;0;0;0,1", count)));
 
     public override void Dispose()
     {
-        PipeLineBoardManager.ResetLevelStore();
+        LevelStore.Reset();
         base.Dispose();
     }
 }

@@ -87,8 +87,9 @@ public class BlockEffectTests : BlockTestBase
     public void TheFlashTurnsWhiteInHalfTheFlashTimeAndBackToTheLineColour()
     {
         var cell = Make<Pipe>(1, 1);
+        var grid = Grid(cell);
         cell.SetColor(LineColor.Cerulean);
-        cell.ShowActiveBlockBGColor();
+        cell.AutoLine(grid[1, 0], grid[1, 2]);
 
         cell.BlockBGFlash();
         Runner.StepSeconds(0.1f);
@@ -96,6 +97,19 @@ public class BlockEffectTests : BlockTestBase
         Runner.StepSeconds(0.1f + 1f / 60f);
 
         AssertColor(ColorConfigClass.GetActiveBlockBGColor(LineColor.Cerulean), cell.blockBG.Color);
+    }
+
+    [Fact]
+    public void A_flash_on_a_cell_that_shows_no_line_by_its_turning_point_ends_in_the_theme_colour()
+    {
+        // A terminal flashed at the end of a line's flash after the line was cut short shows no piece.
+        var cell = Make<Hole>(1, 1);
+        cell.SetColor(LineColor.Cerulean);
+
+        cell.BlockBGFlash();
+        Runner.StepSeconds(0.2f + 1f / 60f);
+
+        AssertColor(Normal, cell.blockBG!.Color);
     }
 
     [Fact]

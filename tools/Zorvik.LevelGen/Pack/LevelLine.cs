@@ -38,7 +38,7 @@ internal static class LevelLine
         LevelData data;
         try
         {
-            data = PipeLineBoardManager.ParseLevelData(text, lineNumber, buffer);
+            data = LevelStore.ParseLevelData(text, lineNumber, buffer);
         }
         catch (OverflowException e)
         {

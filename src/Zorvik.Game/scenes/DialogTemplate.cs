@@ -1,0 +1,106 @@
+using System.Numerics;
+using MyEnum;
+
+/// <summary>
+/// Building blocks of the dialog templates ("Prefabs/Dialog/…"), so each template's builder reads as
+/// its layout: a full-screen dialog object with its opacity group, the cream window in the middle,
+/// the title banner, texts and buttons. A template of kind K registers its builder under
+/// <see cref="DialogManager.TemplatePath"/>(K) in the game's start-up, and its root carries the
+/// concrete <see cref="Dialog"/>. Positions are canvas units from the parent's centre, y up.
+/// </summary>
+internal static class DialogTemplate
+{
+    public const string WindowName = "Dialog";
+    public const float TitleFontSize = 72f;
+    public const float BodyFontSize = 52f;
+    public const float ButtonFontSize = 56f;
+    public static readonly Vector2 WideButtonSize = new(360f, 150f);
+    public const float CloseButtonSide = 110f;
+
+    public static void Register(DialogType kind, Func<GameObject> build) =>
+        Resources.RegisterTemplate(DialogManager.TemplatePath(kind), build);
+
+    /// <summary>The dialog object: covers the screen, catches nothing itself (the mask takes presses beside the window).</summary>
+    public static GameObject Root(string name)
+    {
+        var root = GameObject.CreateUi(name);
+        var rect = root.RectTransform!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        root.AddComponent<CanvasGroup>();
+        return root;
+    }
+
+    /// <summary>The cream window in the middle of the dialog (the standard animation's panel when named so by the dialog).</summary>
+    public static GameObject Window(GameObject root, Vector2 size, Vector2 centre = default)
+    {
+        var window = Centred(root, WindowName, centre, size);
+        var image = window.AddComponent<Image>();
+        image.Sprite = Resources.LoadSprite("Sprite/UI/DialogPanel");
+        image.Type = ImageType.Sliced;
+        return window;
+    }
+
+    /// <summary>The ribbon across the window's top edge, with its caption.</summary>
+    public static Text Title(GameObject window, string caption, float width = 640f)
+    {
+        var size = window.RectTransform!.SizeDelta;
+        var banner = Centred(window, "Title", new Vector2(0f, size.Y / 2f), new Vector2(width, 150f));
+        var image = banner.AddComponent<Image>();
+        image.Sprite = Resources.LoadSprite("Sprite/UI/DialogTitle");
+        image.Type = ImageType.Sliced;
+        image.RaycastTarget = false;
+        return Label(banner, "Text", caption, TitleFontSize, UiPalette.Label, new Vector2(0f, 8f), new Vector2(width - 120f, 110f));
+    }
+
+    /// <summary>A centred text that catches nothing.</summary>
+    public static Text Label(GameObject parent, string name, string value, float fontSize, Color color, Vector2 centre, Vector2 size)
+    {
+        var obj = Centred(parent, name, centre, size);
+        var text = obj.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = color;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>One of the wide coloured buttons ("Sprite/UI/ButtonGreenWide" and its siblings) with a white caption.</summary>
+    public static Button WideButton(GameObject parent, string name, string sprite, string caption, Vector2 centre)
+    {
+        var obj = Centred(parent, name, centre, WideButtonSize);
+        var image = obj.AddComponent<Image>();
+        image.Sprite = Resources.LoadSprite(sprite);
+        image.Type = ImageType.Sliced;
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = image;
+        Label(obj, "Text", caption, ButtonFontSize, UiPalette.Label, new Vector2(0f, 6f), WideButtonSize - new Vector2(40f, 40f));
+        return button;
+    }
+
+    /// <summary>The round close button on the window's top-right corner.</summary>
+    public static Button CloseButton(GameObject window)
+    {
+        var size = window.RectTransform!.SizeDelta;
+        var obj = Centred(window, "CloseBtn", new Vector2(size.X / 2f - 30f, size.Y / 2f - 30f), new Vector2(CloseButtonSide));
+        var image = obj.AddComponent<Image>();
+        image.Sprite = Resources.LoadSprite("Sprite/UI/ButtonClose");
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return button;
+    }
+
+    /// <summary>A child of fixed size centred at <paramref name="centre"/> from the parent's centre.</summary>
+    public static GameObject Centred(GameObject parent, string name, Vector2 centre, Vector2 size)
+    {
+        var obj = SceneBuild.UiChild(parent, name);
+        var rect = obj.RectTransform!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = centre;
+        return obj;
+    }
+}

@@ -1,0 +1,33 @@
+/// <summary>Colours of the interface that the art leaves to the code: the mask, the texts on panels, buttons and the prompt.</summary>
+public static class UiPalette
+{
+    /// <summary>The dialogs' black mask; its alpha is faded by the dialog manager.</summary>
+    public static readonly Color Mask = new(0f, 0f, 0f, 0f);
+
+    /// <summary>Titles and body texts on the cream dialog panel.</summary>
+    public static readonly Color PanelInk = Color.FromRgba(0x45, 0x33, 0x6E);
+
+    /// <summary>Texts on the dialog's title banner and on the coloured buttons.</summary>
+    public static readonly Color Label = Color.White;
+
+    /// <summary>The text prompt's words on its dark backing.</summary>
+    public static readonly Color PromptText = Color.FromRgba(0xFF, 0xF6, 0xE6);
+
+    /// <summary>The level-end dialog's own backdrop, a deep night blue; its alpha is faded by the dialog.</summary>
+    public static readonly Color EndBackdrop = Color.FromRgba(0x0C, 0x08, 0x1C, 0x00);
+
+    /// <summary>Outlines of the captions on the green and blue buttons and of the balance.</summary>
+    public static readonly Color GreenButtonEdge = Color.FromRgba(0x1E, 0x4A, 0x12, 0xC0);
+    public static readonly Color BlueButtonEdge = Color.FromRgba(0x10, 0x2C, 0x5C, 0xC0);
+    public static readonly Color CoinTextEdge = Color.FromRgba(0x00, 0x00, 0x00, 0x90);
+
+    /// <summary>The developer panel's backing, dark and half see-through so the caption shows under it.</summary>
+    public static readonly Color DeveloperBack = new(0.06f, 0.07f, 0.12f, 0.78f);
+
+    /// <summary>The developer panel's entry fields.</summary>
+    public static readonly Color DeveloperField = Color.FromRgba(0xF4, 0xF1, 0xE8);
+
+    /// <summary>Typed numbers in the developer fields, and their grey hints while empty.</summary>
+    public static readonly Color DeveloperInk = Color.FromRgba(0x22, 0x22, 0x2A);
+    public static readonly Color DeveloperHint = Color.FromRgba(0x88, 0x88, 0x90);
+}

@@ -1,0 +1,34 @@
+/// <summary>The scale sequence both scale components build, and their stop.</summary>
+internal static class ScaleSequence
+{
+    public static Sequence Build(Transform target, GUIKeyFrame[]? frames, bool isLoop, float interval, int loops, GUIKeyFrame? complete,
+        bool keepWhenDone = false)
+    {
+        var sq = Tweens.Sequence(target);
+        foreach (var frame in frames ?? []) sq.Append(target.TweenScale(frame.endValue, frame.duration));
+        if (isLoop)
+        {
+            sq.AppendInterval(interval);
+            sq.SetLoops(loops, LoopType.Restart);
+        }
+        if (complete is not null)
+        {
+            var end = complete.endValue;
+            var seconds = complete.duration;
+            sq.OnComplete(() => { if (target.IsAlive()) target.TweenScale(end, seconds); });
+        }
+        if (keepWhenDone) sq.SetAutoKill(false);
+        return sq;
+    }
+
+    public static void Stop(Sequence? sq, Action? stopAction)
+    {
+        if (sq is null || !sq.IsActive)
+        {
+            stopAction?.Invoke();
+            return;
+        }
+        sq.OnKill(stopAction);
+        sq.Kill(complete: true);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Zorvik.Engine;
+using Zorvik.Engine.Headless;
+
+namespace Zorvik.Game.Tests.widgets;
+
+public class LocalizationTests : WidgetTestBase
+{
+    static LocalizationService Texts => LocalizationService.Instance;
+
+    [Fact]
+    public void TheShippedTableGivesTheGamesTextsAndFallsBackForMissingOnes()
+    {
+        Assert.Equal("Level", Texts.GetText("Game", "Level", "?"));
+        Assert.Equal("?", Texts.GetText("Game", "NoSuchKey", "?"));
+        Assert.Equal("?", Texts.GetText("NoSuchGroup", "Level", "?"));
+        Assert.Empty(Warnings);
+    }
+
+    [Fact]
+    public void TheShippedTableHoldsThePromptsAndTitlesAsTheGameShowsThem()
+    {
+        var expected = new (string Group, string Key, string Text)[]
+        {
+            ("Guide", nameof(GameText.Level_1_Guide), GameText.Level_1_Guide),
+            ("Guide", nameof(GameText.Level_2_Guide), GameText.Level_2_Guide),
+            ("Prompt", nameof(GameText.ADSNoReadyTip), GameText.ADSNoReadyTip),
+            ("Prompt", nameof(GameText.RateFinishTip), GameText.RateFinishTip),
+            ("Prompt", nameof(GameText.NoEnoughCoinTip), GameText.NoEnoughCoinTip),
+            ("Prompt", nameof(GameText.ShopClearTip), GameText.ShopClearTip),
+            ("Shop", nameof(GameText.ShopThemeName), GameText.ShopThemeName),
+            ("Shop", nameof(GameText.ShopBGName), GameText.ShopBGName),
+        };
+        foreach (var (group, key, text) in expected) Assert.Equal(text, Texts.GetText(group, key, "missing"));
+    }
+
+    [Fact]
+    public void ALabelTakesItsTextFromTheTableOrKeepsItsOwn()
+    {
+        Text Label(string file, string key, string own, bool upper)
+        {
+            var text = Panel(key, new Vector2(400, 100)).AddComponent<Text>();
+            text.Value = own;
+            AddConfigured<LanguageText>(text.GameObject, l => { l.File = file; l.Key = key; l.isToUpper = upper; });
+            return text;
+        }
+        var level = Label("Game", "Level", "Stage", upper: false);
+        var upper = Label("Shop", "ShopBGName", "Backgrounds", upper: true);
+        var missing = Label("Game", "Unknown", "Keep me", upper: true);
+        Step();
+        Assert.Equal("Level", level.Value);
+        Assert.Equal("SCENE", upper.Value);
+        Assert.Equal("KEEP ME", missing.Value);
+    }
+
+    [Theory]
+    [InlineData("../Data/Levels")]
+    [InlineData("en-US/../../x")]
+    [InlineData("")]
+    [InlineData("/etc/passwd")]
+    public void ALocaleThatIsNotALanguageTagIsRefused(string locale)
+    {
+        Assert.False(Texts.SetLocale(locale));
+        Assert.Equal("en-US", Texts.Locale);
+        Assert.Equal("Level", Texts.GetText("Game", "Level", "?"));
+    }
+
+    [Fact]
+    public void ALanguageWithoutAFileLeavesEveryLabelItsOwnText()
+    {
+        Assert.True(Texts.SetLocale("fr-FR"));
+        Assert.Equal("Niveau", Texts.GetText("Game", "Level", "Niveau"));
+        Assert.Contains(Warnings, w => w.Contains("Localization/fr-FR.json"));
+        Assert.True(Texts.SetLocale("en-US"));
+        Assert.Equal("Level", Texts.GetText("Game", "Level", "?"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    public void ABrokenTableIsLoggedAndHoldsNothing(string json)
+    {
+        Assert.Empty(LocalizationService.Parse(json, "test.json"));
+        Assert.Contains(Errors, e => e.Contains("test.json"));
+    }
+
+    [Fact]
+    public void EntriesThatAreNotTextsAreLeftOutAndTheRestKept()
+    {
+        var table = LocalizationService.Parse("""{ "A": { "x": "ok", "y": 3 }, "B": "flat", "C": {} }""", "test.json");
+        Assert.Equal("ok", table["A"]["x"]);
+        Assert.False(table["A"].ContainsKey("y"));
+        Assert.False(table.ContainsKey("B"));
+        Assert.Empty(table["C"]);
+        Assert.Equal(2, Warnings.Count(w => w.Contains("test.json")));
+    }
+}
+
+public class LocalizationWithoutContentTests : GameTestBase
+{
+    public LocalizationWithoutContentTests() : base(new HeadlessOptions { ContentDir = Directory.CreateTempSubdirectory("zorvik-no-texts").FullName }) { }
+
+    [Fact]
+    public void WithNoTableAtAllTheFallbackIsShownAndOneWarningWritten()
+    {
+        Assert.Equal("Level", LocalizationService.Instance.GetText("Game", "Level", "Level"));
+        Assert.Equal("Play", LocalizationService.Instance.GetText("Home", "Play", "Play"));
+        Assert.Single(Warnings, w => w.Contains("Localization/en-US.json"));
+    }
+}
