@@ -23,6 +23,8 @@ public static class CustomBenchmarks
     static void RegisterAll()
     {
         FrameBenchmark.Register();
+        GameFrameBenchmark.Register();
         LevelGenBenchmark.Register();
+        PackReadColdBenchmark.Register();
     }
 }

@@ -37,4 +37,20 @@ public class AdvertWindowTests : IDisposable
         var events = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"));
         Assert.Single(events, l => l.Contains("\"name\":\"VideoAdsShow\"", StringComparison.Ordinal));
     }
+
+    [WindowFact]
+    public void With_ads_none_no_video_ever_covers_the_game_and_nothing_is_paid()
+    {
+        var data = Path.Combine(zorvik.Home, "data");
+        var shot = Path.Combine(zorvik.Home, "none.png");
+        var result = zorvik.Run(["--data-dir", data, "--window", "540x960", "--scene", "rewarded-video", "--ads", "none",
+            "--screenshot", shot, "--at", "3", "--exit-after", "3.5"], TimeSpan.FromSeconds(90));
+
+        Assert.True(result.ExitCode == 0, $"zorvik exited with {result.ExitCode}: {result.Stderr}");
+        Assert.DoesNotContain("rewarded video paid", result.Stderr);
+        Assert.DoesNotContain(File.ReadAllLines(Path.Combine(data, "analytics.jsonl")), l => l.Contains("VideoAds", StringComparison.Ordinal));
+        // The game's background shows where the video's bar would be.
+        var picture = Screenshot.Load(shot);
+        Assert.False(Pink(picture[BarStartX, BarY]), $"something pink where the bar would be: {picture[BarStartX, BarY]}");
+    }
 }

@@ -11,6 +11,7 @@ public static class DeveloperScenes
         [RenderTestScene.Name] = () => { RenderTestScene.Register(); return RenderTestScene.Name; },
         ["placeholder"] = () => { PlaceholderScene.Register(); return PlaceholderScene.Name; },
         [RewardedVideoScene.Name] = RewardedVideoScene.Register,
+        [FireworksScene.Name] = FireworksScene.Register,
         ["widgets"] = () => { WidgetShowcaseScene.Register(); return WidgetShowcaseScene.Name; },
         [DialogTestScene.Name] = DialogTestScene.Register,
     };

@@ -11,7 +11,6 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient
 {
     public const string FileName = "analytics.jsonl";
 
-
     readonly Func<DateTime> utcNow;
     bool checkedTail;
     bool failed;

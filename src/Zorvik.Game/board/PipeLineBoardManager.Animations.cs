@@ -67,19 +67,17 @@ public partial class PipeLineBoardManager
         startAnimaCoro = handle.IsDone ? null : handle;
     }
 
+    // The cells of the wave being started; every wave refills it.
+    readonly List<point> waveBuf = new();
+
     IEnumerator LineSweep(Action callBack)
     {
         int n = levelData.size;
-        // 0: columns left to right, 1: columns right to left, 2: rows bottom to top.
         int a = animaRandom(0, 3);
         for (int w = 0; w < n; w++)
         {
-            for (int k = 0; k < n; k++)
-            {
-                int row = a == 2 ? n - 1 - w : k;
-                int col = a == 0 ? w : a == 1 ? n - 1 - w : k;
-                PopIn(row, col, w == n - 1 && k == n - 1 ? callBack : null);
-            }
+            LineSweepWave(n, a, w, waveBuf);
+            PopInWave(waveBuf, w == n - 1 ? callBack : null);
             if (w < n - 1) yield return new WaitForSeconds(blockAnimaDelay);
         }
         startAnimaCoro = null;
@@ -90,17 +88,51 @@ public partial class PipeLineBoardManager
         int n = levelData.size;
         bool fromTop = animaRandom(0, 2) == 0;
         bool fromLeft = animaRandom(0, 2) == 0;
-        int r0 = fromTop ? 0 : n - 1, c0 = fromLeft ? 0 : n - 1;
-        int dr = fromTop ? 1 : -1, dc = fromLeft ? 1 : -1;
         for (int i = 0; i < n; i++)
         {
-            // The square ring at distance i from the start corner, its corner cell last.
-            for (int k = 0; k < i; k++) PopIn(r0 + k * dr, c0 + i * dc, null);
-            for (int k = 0; k < i; k++) PopIn(r0 + i * dr, c0 + k * dc, null);
-            PopIn(r0 + i * dr, c0 + i * dc, i == n - 1 ? callBack : null);
+            CornerSweepWave(n, fromTop, fromLeft, i, waveBuf);
+            PopInWave(waveBuf, i == n - 1 ? callBack : null);
             if (i < n - 1) yield return new WaitForSeconds(blockAnimaDelay);
         }
         startAnimaCoro = null;
+    }
+
+    /// <summary>
+    /// Wave <paramref name="w"/> of the line sweep of kind <paramref name="a"/> on an
+    /// <paramref name="n"/> × <paramref name="n"/> board, in the order its cells pop in:
+    /// 0 the columns from the left, 1 from the right, each from the top row down; 2 the rows from
+    /// the bottom, each from the left column on.
+    /// </summary>
+    internal static void LineSweepWave(int n, int a, int w, List<point> cells)
+    {
+        cells.Clear();
+        for (int k = 0; k < n; k++)
+        {
+            int row = a == 2 ? n - 1 - w : k;
+            int col = a == 0 ? w : a == 1 ? n - 1 - w : k;
+            cells.Add(new point(row, col));
+        }
+    }
+
+    /// <summary>
+    /// Wave <paramref name="i"/> of the corner sweep from the given corner: the square ring of cells
+    /// at distance i from it, first down its far column, then along its far row, its corner cell last.
+    /// </summary>
+    internal static void CornerSweepWave(int n, bool fromTop, bool fromLeft, int i, List<point> cells)
+    {
+        cells.Clear();
+        int r0 = fromTop ? 0 : n - 1, c0 = fromLeft ? 0 : n - 1;
+        int dr = fromTop ? 1 : -1, dc = fromLeft ? 1 : -1;
+        for (int k = 0; k < i; k++) cells.Add(new point(r0 + k * dr, c0 + i * dc));
+        for (int k = 0; k < i; k++) cells.Add(new point(r0 + i * dr, c0 + k * dc));
+        cells.Add(new point(r0 + i * dr, c0 + i * dc));
+    }
+
+    // All in one frame; the last cell of the wave carries the sweep's completion, when it is given.
+    void PopInWave(List<point> cells, Action? callBack)
+    {
+        for (int k = 0; k < cells.Count; k++)
+            PopIn(cells[k].row, cells[k].col, k == cells.Count - 1 ? callBack : null);
     }
 
     void PopIn(int row, int col, Action? callBack)
@@ -143,6 +175,15 @@ public partial class PipeLineBoardManager
             TraverseBlocks(ShowUnstartedBlock);
         }
         TraverseBlocks(KillScaleTweens);
+    }
+
+    // The opening's lock is the board's own: a scene change during an opening takes the board away
+    // before the completion that would clear it, and the next scene's buttons would stay silent.
+    protected override void OnDestroy()
+    {
+        if (!startAnimaPending) return;
+        startAnimaPending = false;
+        ShareClass.closeIO = false;
     }
 
     void ShowUnstartedBlock(Block block)

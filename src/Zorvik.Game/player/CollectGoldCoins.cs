@@ -1,7 +1,7 @@
-using MyEnum;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using MyEnum;
 
 /// <summary>
 /// The coin reward of a dialog: the coins burst out of a start point, then fly one after another
@@ -44,6 +44,9 @@ public class CollectGoldCoins : Behaviour
     public int coinNum = 1;
 
     public Action shopRewardCallBack = null!, endRewardCallBack = null!;
+
+    /// <summary>Raised when a payment starts, for the host dialog's own controls.</summary>
+    public Action? onPlay;
 
     /// <summary>Draws a float in [min, max] for the scatter; tests put a fixed one here.</summary>
     internal Func<float, float, float> scatterRandom = MakeRandom();
@@ -140,6 +143,13 @@ public class CollectGoldCoins : Behaviour
         shownCoin = data.GetCoin();
         data.AddCoin(items.Count * coinNum);
         OnPlay();
+        StartCoroutine(Show(final));
+    }
+
+    IEnumerator Show(Action final)
+    {
+        // A video may pay while it still covers the screen: the coins wait until it is gone, so they are seen.
+        while (AdManager.Existing?.configclient?.IsShowing == true) yield return null;
         CoinBoom();
         MyInvokeManager.Instance!.DelayPlay(() => StartCoroutine(Launch(timeOffest, final)), moveDelay + lineMoveTime);
     }
@@ -149,6 +159,7 @@ public class CollectGoldCoins : Behaviour
     {
         if (isolationLayer.IsAlive()) isolationLayer.SetActive(true);
         if (dialog is not null) dialog.responseESC = false;
+        onPlay?.Invoke();
     }
 
     /// <summary>Bursts every coin out of the start point to a random spot around it.</summary>

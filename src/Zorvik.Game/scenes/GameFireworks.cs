@@ -42,7 +42,7 @@ internal static class GameFireworks
 
     // Rockets climb 4.5 units to their bursts, drifting a little towards the middle.
     static FireworkShell Shell(float time, float x, float y, Color color, Color colorTo) =>
-        new(time, new Vector2(x * 1.4f, y - 4.5f), new Vector2(x, y), color, colorTo, 70);
+        new(time, new Vector2(x * 1.4f, y - 4.5f), new Vector2(x, y), color, colorTo, 90);
 
     static ParticleSystem Show(GameObject root, string name, uint seed, Vector3 place, FireworkShell[] shells)
     {
@@ -52,7 +52,7 @@ internal static class GameFireworks
         var sparks = obj.AddComponent<ParticleSystem>();
         Once(sparks, ShowDuration, seed);
         sparks.RateOverTime = 0f;
-        sparks.MaxParticles = 600;
+        sparks.MaxParticles = 800;
         sparks.Sprite = Resources.LoadSprite("Sprite/Effect/Spark");
         sparks.Gravity = new Vector2(0f, -2.5f);
         sparks.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.55f, Color.White), (1f, Color.White.WithAlpha(0f)));
@@ -85,8 +85,11 @@ internal static class GameFireworks
         var confetti = obj.AddComponent<ParticleSystem>();
         Once(confetti, RainDuration, 37u);
         confetti.Sprite = Resources.LoadSprite("Sprite/Effect/Confetti");
-        confetti.RateOverTime = 45f;
-        confetti.Bursts.Add(new ParticleBurst(0f, 50));
+        confetti.RateOverTime = 60f;
+        confetti.Bursts.Add(new ParticleBurst(0f, 20));
+        // The colour cycle takes over from the first frame; the opening burst is gold.
+        confetti.StartColor = Gold;
+        confetti.StartColorTo = Amber;
         confetti.ShapeAngle = 270f;
         confetti.SpreadAngle = 110f;
         confetti.ShapeRadius = 0.8f;
@@ -97,6 +100,8 @@ internal static class GameFireworks
         confetti.Gravity = new Vector2(0f, -1.8f);
         confetti.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.8f, Color.White), (1f, Color.White.WithAlpha(0f)));
         confetti.SortingOrder = SceneBuild.FireworkOrder;
+        // It rains over the level-end window, so over the window's mask too.
+        confetti.OverInterface = true;
         var colours = obj.AddComponent<ParticleColourCycle>();
         colours.system = confetti;
         colours.pairs.AddRange([(Gold, Amber), (Pink, Violet), (Cyan, Azure), (Lime, Teal), (Coral, Gold)]);

@@ -16,7 +16,7 @@ public class ApplicationManager : MonoSingleton<ApplicationManager>
     protected override void Update()
     {
         PollAdverts();
-        // later: the developer screenshot key (Q) and the back key
+        // later: the developer screenshot key (Q) and the back key (none while Advertising.Client.IsShowing: the video takes every input)
     }
 
     // The reward before the loaded notice, both in the same frame when both came.

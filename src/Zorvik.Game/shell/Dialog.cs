@@ -33,7 +33,7 @@ public abstract class Dialog : Behaviour
     internal DialogManager? manager;
 
     /// <summary>From the start of the hide animation until the dialog opens again: it takes no more presses.</summary>
-    public bool isHiding => hiding;
+    public bool IsHiding => hiding;
 
     /// <summary>One opacity for the dialog and all it holds; found on the object (or added) on first use and kept.</summary>
     protected CanvasGroup canvasGroup => _canvasGroup ??= GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();

@@ -18,9 +18,9 @@ public class FireworkShells : Behaviour
     /// <summary>Seconds a rocket takes to reach its burst.</summary>
     public float riseTime = 0.3f;
 
-    public FloatRange burstSpeed = new(2.5f, 5.5f);
-    public FloatRange burstLifetime = new(0.7f, 1.3f);
-    public FloatRange burstSize = new(0.3f, 0.55f);
+    public FloatRange burstSpeed = new(1.6f, 4.2f);
+    public FloatRange burstLifetime = new(0.8f, 1.3f);
+    public FloatRange burstSize = new(0.4f, 0.75f);
     public Color trailColor = Color.FromRgba(0xFF, 0xE6, 0xB0);
 
     Vector3 home;
@@ -87,7 +87,7 @@ public class FireworkShells : Behaviour
         if (flash.IsAlive())
         {
             MoveTo(flash.Transform, shell.To);
-            flash.StartColor = Color.Lerp(shell.Color, Color.White, 0.5f).WithAlpha(0.75f);
+            flash.StartColor = Color.Lerp(shell.Color, Color.White, 0.7f).WithAlpha(0.45f);
             flash.Emit(1);
         }
     }

@@ -85,6 +85,7 @@ public sealed class EndDialogTests : IDisposable
         int startsBefore = LevelStarts();
 
         Click("CollectBtn");
+        Assert.False(End.closeBtn.GameObject.ActiveSelf);
         // Stored at the press, once, whatever happens to the game during the flight.
         Assert.Equal(balance + paid, Stored);
         Assert.Equal(paid > 0 ? 1 : 0, coinEvents);
@@ -114,10 +115,14 @@ public sealed class EndDialogTests : IDisposable
         fx.Runner.Step(3);
         Assert.Equal(balance, Stored);
         video.EarnReward();
-        video.Close();
         Assert.True(fx.Runner.StepUntil(() => Stored != balance, 10));
         Assert.Equal(balance + paid, Stored);
         Assert.Equal(1, coinEvents);
+        // Paid while the video still covers the screen: the coins wait for it to go.
+        fx.Runner.StepSeconds(1f);
+        Assert.All(Coins.items, c => Assert.False(c.GameObject.ActiveSelf));
+        Assert.Equal(balance, Shown);
+        video.Close();
 
         var steps = RunToNextLevel();
         var expected = Enumerable.Range(1, 10).Select(i => Math.Min(balance + i * step, balance + paid)).Distinct();
@@ -164,6 +169,7 @@ public sealed class EndDialogTests : IDisposable
         // Whatever let the press through while the video showed, collecting answers the dialog.
         Coins.PlayAndNextLevel();
         video.EarnReward();
+        video.Close();
         RunToNextLevel();
         Assert.Equal(10, Stored);
         Assert.Contains(fx.Runner.LogLines, l => l.Message.StartsWith("EndRewardIgnored", StringComparison.Ordinal));

@@ -69,17 +69,20 @@ public sealed class AudioManagerTests() : GameTestBase(new HeadlessOptions { Con
     {
         var canvas = GameObject.CreateUi("Canvas");
         canvas.AddComponent<Canvas>();
-        var close = Button(canvas, "Close", new Vector2(300f, 960f), UIButtonType.Close);
-        var click = Button(canvas, "Click", new Vector2(780f, 960f), UIButtonType.Click);
+        var close = Button(canvas, "Close", new Vector2(300f, 960f), UIButtonType.Close, out _);
+        var click = Button(canvas, "Click", new Vector2(780f, 960f), UIButtonType.Click, out var clickButton);
+        int clicks = 0;
+        clickButton.OnClick.AddListener(() => clicks++);
         Step();
 
         Runner.Click(close);
         Runner.Click(click);
+        Assert.Equal(1, clicks);
         Assert.Equal(new[] { "AudioClip/Close 1" }, Played());
     }
 
     // A 200-unit button centred at a canvas point; returns its screen point (the canvas is the screen here).
-    static Vector2 Button(GameObject canvas, string name, Vector2 centre, UIButtonType type)
+    static Vector2 Button(GameObject canvas, string name, Vector2 centre, UIButtonType type, out Button button)
     {
         var obj = GameObject.CreateUi(name);
         obj.Transform.SetParent(canvas.Transform, worldPositionStays: false);
@@ -88,7 +91,7 @@ public sealed class AudioManagerTests() : GameTestBase(new HeadlessOptions { Con
         rect.SizeDelta = new Vector2(200f, 200f);
         rect.AnchoredPosition = centre - new Vector2(100f, 100f);
         obj.AddComponent<Image>();
-        obj.AddComponent<Button>();
+        button = obj.AddComponent<Button>();
         obj.AddComponent<AFXButton>().type = type;
         return centre;
     }

@@ -100,7 +100,7 @@ public sealed class DialogManagerTests : IDisposable
         StepPastAnimation();
 
         ClickOk(DialogType.Shop);
-        Assert.True(shop.isHiding);
+        Assert.True(shop.IsHiding);
         Dialogs.Show(DialogType.Shop);   // ignored: still on screen
         ClickOk(DialogType.Shop);        // lands on the mask, not on the shrinking button
         shop.Hide();                     // a second close does nothing either

@@ -87,6 +87,61 @@ public class BlockAnimationTests : BlockTestBase
         AssertCarriesTheCompletion(board, last);
     }
 
+    static string Waves(Action<int, List<point>> wave)
+    {
+        var cells = new List<point>();
+        var waves = new List<string>();
+        for (int w = 0; w < 3; w++)
+        {
+            wave(w, cells);
+            waves.Add(string.Join(" ", cells.Select(p => $"{p.row}{p.col}")));
+        }
+        return string.Join(" | ", waves);
+    }
+
+    // Within a wave every cell starts in the same frame; the order is the one the cells are started in.
+    [Theory]
+    [InlineData(0, "00 10 20 | 01 11 21 | 02 12 22")]
+    [InlineData(1, "02 12 22 | 01 11 21 | 00 10 20")]
+    [InlineData(2, "20 21 22 | 10 11 12 | 00 01 02")]
+    public void LineSweepWavesOnAThreeByThreeBoard(int a, string waves) =>
+        Assert.Equal(waves, Waves((w, cells) => PipeLineBoardManager.LineSweepWave(3, a, w, cells)));
+
+    [Theory]
+    [InlineData(true, true, "00 | 01 10 11 | 02 12 20 21 22")]
+    [InlineData(false, false, "22 | 21 12 11 | 20 10 02 01 00")]
+    [InlineData(true, false, "02 | 01 12 11 | 00 10 22 21 20")]
+    [InlineData(false, true, "20 | 21 10 11 | 22 12 00 01 02")]
+    public void CornerSweepWavesOnAThreeByThreeBoard(bool fromTop, bool fromLeft, string waves) =>
+        Assert.Equal(waves, Waves((i, cells) => PipeLineBoardManager.CornerSweepWave(3, fromTop, fromLeft, i, cells)));
+
+    [Fact]
+    public void LeavingTheSceneDuringAnOpeningLeavesInputUnlocked()
+    {
+        var board = LoadBoard(RowsLevel(7));
+        Replay(board, 10, 0);
+        Runner.StepSeconds(0.2f);
+        Assert.True(ShareClass.closeIO);
+
+        LoadScene("Elsewhere", _ => new GameObject("Something else"));
+
+        Assert.False(board.IsAlive());
+        Assert.False(ShareClass.closeIO);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void LeavingTheSceneAfterAnOpeningLeavesAnotherLockAlone()
+    {
+        var board = LoadBoard(RowsLevel(3));
+        board.EndAnimaPlay(null);
+        Assert.True(ShareClass.closeIO);
+
+        LoadScene("Elsewhere", _ => new GameObject("Something else"));
+
+        Assert.True(ShareClass.closeIO);
+    }
+
     // The completion rides on one cell only: cutting that cell's pop-in short leaves the board locked.
     void AssertCarriesTheCompletion(PipeLineBoardManager board, string cell)
     {
