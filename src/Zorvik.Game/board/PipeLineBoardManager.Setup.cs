@@ -8,6 +8,7 @@ public partial class PipeLineBoardManager
     public void LevelInit(bool isReload)
     {
         int display = DataManager.Instance.GetPipeLineCurLevel(out int real);
+        Log.Info($"setting up display level {display} (pack level {real})");
         UpdateLevelDisplay(display);
         LevelInit(real, isReload);
     }
