@@ -46,8 +46,9 @@ internal static class GameMainButtons
 
         ShopDot(buttons[1].GameObject);
 
-        // later: settings, shop, hint and rate through the game scene's controller, each with the click sound
-        // later: the reset through the game scene's controller, with the click sound
+        // later: settings, shop and rate through the game scene's controller, each with the click sound
+        // later: the hint and the reset through the game scene's controller, with the click sound
+        buttons[2].OnClick.AddListener(OnTipsBtnClick);
         buttons[3].OnClick.AddListener(OnResetBtnClick);
         return row;
     }
@@ -70,6 +71,13 @@ internal static class GameMainButtons
         var registor = shopButton.AddComponent<MsgPointRegistor>();
         registor.msgType = MyEnum.MsgPointType.Shop;
         registor.obj = dot;
+    }
+
+    static void OnTipsBtnClick()
+    {
+        if (ShareClass.closeIO) return;
+        AudioManager.Instance?.PlayAudio(MyEnum.AudioType.UIClick, 1f);
+        PipeLineBoardManager.Instance?.TryGameTip();
     }
 
     static void OnResetBtnClick()

@@ -25,6 +25,9 @@ public static class GameStartup
         PrefabsBlockNone.Register();
         PrefabsDialogTextPrompt.Register();
         PrefabsDialogEndDialog.Register();
+        PrefabsTextGuide.Register();
+        PrefabsFingerGuide.Register();
+        PrefabsDottedLine.Register();
         BootScene.Register();
         GameScene.Register(developerPanel);
     }
