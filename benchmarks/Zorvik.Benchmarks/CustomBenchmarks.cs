@@ -23,7 +23,9 @@ public static class CustomBenchmarks
     static void RegisterAll()
     {
         FrameBenchmark.Register();
+        GameFrameBenchmark.Register();
         LevelGenBenchmark.Register();
+        StartupBenchmark.Register();
         PackReadColdBenchmark.Register();
     }
 }

@@ -87,6 +87,24 @@ public class RenderListTests : IDisposable
         Assert.Equal(["two", "one"], list.Skip(3).Select(c => c.Text));
     }
 
+    [Fact]
+    public void RenderersOverTheInterface_DrawAfterEveryCanvas_ByTheirOwnOrder()
+    {
+        var over = SpriteAt("over", "Sprite/Box", Vector3.Zero, order: -50);
+        over.OverInterface = true;
+        over.Color = Color.Red;
+        var overToo = SpriteAt("over too", "Sprite/Box", Vector3.Zero, order: -60);
+        overToo.OverInterface = true;
+        overToo.Color = Color.Blue;
+        SpriteAt("under", "Sprite/Box", Vector3.Zero, order: 100).Color = Color.Green;
+        Canvas("Window", "dialog");
+        runner.Step();
+
+        var list = runner.RenderList.Commands.ToArray();
+        Assert.Equal([DrawCommandKind.Quad, DrawCommandKind.Text, DrawCommandKind.Quad, DrawCommandKind.Quad], list.Select(c => c.Kind));
+        Assert.Equal([Color.Green, Color.Blue, Color.Red], list.Where(c => c.Kind == DrawCommandKind.Quad).Select(c => c.Color));
+    }
+
     // Which of the equal quads is which: tell them apart by colour.
     [Fact]
     public void EqualSortingOrder_KeepsCreationOrder()

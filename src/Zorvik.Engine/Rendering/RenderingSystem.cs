@@ -61,17 +61,18 @@ internal sealed class RenderingSystem
         list.ScreenHeight = runtime.ScreenHeight;
         var cam = MainCamera;
         list.ClearColor = cam?.BackgroundColor ?? Color.Black;
-        if (cam is not null) DrawWorld(cam);
+        if (cam is not null) DrawWorld(cam, overInterface: false);
         DrawCanvases();
+        if (cam is not null) DrawWorld(cam, overInterface: true);
         return list;
     }
 
-    void DrawWorld(Camera cam)
+    void DrawWorld(Camera cam, bool overInterface)
     {
         world.Setup(cam, runtime.ScreenWidth, runtime.ScreenHeight);
         drawBuffer.Clear();
         foreach (var r in renderers)
-            if (r.IsActiveAndEnabled) drawBuffer.Add(r);
+            if (r.IsActiveAndEnabled && r.OverInterface == overInterface) drawBuffer.Add(r);
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(drawBuffer).Sort(ByOrder);
         foreach (var r in drawBuffer)
         {

@@ -45,6 +45,9 @@ public class CollectGoldCoins : Behaviour
 
     public Action shopRewardCallBack = null!, endRewardCallBack = null!;
 
+    /// <summary>Raised when a payment starts, for the host dialog's own controls.</summary>
+    public Action? onPlay;
+
     /// <summary>Draws a float in [min, max] for the scatter; tests put a fixed one here.</summary>
     internal Func<float, float, float> scatterRandom = MakeRandom();
 
@@ -156,6 +159,7 @@ public class CollectGoldCoins : Behaviour
     {
         if (isolationLayer.IsAlive()) isolationLayer.SetActive(true);
         if (dialog is not null) dialog.responseESC = false;
+        onPlay?.Invoke();
     }
 
     /// <summary>Bursts every coin out of the start point to a random spot around it.</summary>

@@ -46,6 +46,8 @@ public class EndDialog : Dialog
         responseESC = false;
         type = DialogType.End;
         closeBtn.OnClick.AddListener(OnCloseBtnClick);
+        // Once the coins are on their way, the close button has nothing left to offer.
+        collect.onPlay = () => closeBtn.GameObject.SetActive(false);
     }
 
     protected override void StopAnimations()
@@ -63,7 +65,6 @@ public class EndDialog : Dialog
         var invoke = MyInvokeManager.Instance!;
         invoke.Stop(closeBtnShow);
         closeBtn.GameObject.SetActive(false);
-        // Once the coins are on their way, the close button has nothing left to offer.
         closeBtnShow = invoke.DelayPlay(() => closeBtn.GameObject.SetActive(!collect.isAnswered), closeBtnDelay);
         UpdateCoin();
         ShowBanner(DataManager.Instance.GetPipeLineCurLevel());

@@ -100,6 +100,8 @@ internal static class GameFireworks
         confetti.Gravity = new Vector2(0f, -1.8f);
         confetti.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.8f, Color.White), (1f, Color.White.WithAlpha(0f)));
         confetti.SortingOrder = SceneBuild.FireworkOrder;
+        // It rains over the level-end window, so over the window's mask too.
+        confetti.OverInterface = true;
         var colours = obj.AddComponent<ParticleColourCycle>();
         colours.system = confetti;
         colours.pairs.AddRange([(Gold, Amber), (Pink, Violet), (Cyan, Azure), (Lime, Teal), (Coral, Gold)]);

@@ -26,6 +26,9 @@ public static class GameStartup
         PrefabsDialogTextPrompt.Register();
         PrefabsDialogEndDialog.Register();
         PrefabsDialogShopDialog.Register();
+        PrefabsTextGuide.Register();
+        PrefabsFingerGuide.Register();
+        PrefabsDottedLine.Register();
         BootScene.Register();
         GameScene.Register(developerPanel);
     }

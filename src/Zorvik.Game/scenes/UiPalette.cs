@@ -47,4 +47,10 @@ public static class UiPalette
     public static readonly Color ShopRevealGlow = Color.FromRgba(0xFF, 0xF4, 0xD0, 0xC0);
     public static readonly Color ShopSparkle = Color.FromRgba(0xFF, 0xF3, 0xB0, 0xFF);
     public static readonly Color ShopRevealNameEdge = Color.FromRgba(0x5A, 0x2A, 0x00, 0xD0);
+
+    /// <summary>The tutorial text's outline, so the white words read over the light backgrounds too.</summary>
+    public static readonly Color GuideTextEdge = Color.FromRgba(0x2A, 0x1C, 0x4A, 0xD0);
+
+    /// <summary>The dotted guides and their arrows: white, a little see-through so the cells show under them.</summary>
+    public static readonly Color GuideDots = new(1f, 1f, 1f, 0.9f);
 }

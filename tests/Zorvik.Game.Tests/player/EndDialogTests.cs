@@ -85,6 +85,7 @@ public sealed class EndDialogTests : IDisposable
         int startsBefore = LevelStarts();
 
         Click("CollectBtn");
+        Assert.False(End.closeBtn.GameObject.ActiveSelf);
         // Stored at the press, once, whatever happens to the game during the flight.
         Assert.Equal(balance + paid, Stored);
         Assert.Equal(paid > 0 ? 1 : 0, coinEvents);

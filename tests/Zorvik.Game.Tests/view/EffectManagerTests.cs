@@ -107,6 +107,11 @@ public class EffectManagerTests : BlockTestBase
         var colours = Runner.RenderList.Commands.ToArray().Where(c => c.TextureKey == Confetti)
             .Select(c => (Math.Round(c.Color.R, 1), Math.Round(c.Color.B, 1))).Distinct().Count();
         Assert.True(colours > 3, $"{colours} colours");
+        // It falls over the level-end window: after everything of the interface (the caption among it).
+        var commands = Runner.RenderList.Commands.ToArray();
+        int lastInterface = Array.FindLastIndex(commands, c => c.Kind == DrawCommandKind.Text);
+        Assert.True(lastInterface >= 0);
+        Assert.True(Array.FindIndex(commands, c => c.TextureKey == Confetti) > lastInterface);
 
         Effects.CloseFireworkDown();
         Assert.True(up.IsStopped);
