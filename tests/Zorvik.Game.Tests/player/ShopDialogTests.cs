@@ -17,7 +17,8 @@ public sealed class ShopDialogTests : IDisposable
 
     public ShopDialogTests()
     {
-        fx = new BoardFixture(Enumerable.Repeat(OneLine, 4));
+        // Past the tutorial levels, whose screens hide the main buttons.
+        fx = new BoardFixture(Enumerable.Repeat(OneLine, 12), level: 6);
         fx.Runner.Runtime.RewardedVideoClient = video;
         ApplicationManager.Init();
         AdManager.Instance!.Init();
