@@ -28,6 +28,9 @@ public sealed class FirstSession : IDisposable
 
     public int FinalPackLevel { get; private set; }
 
+    /// <summary>Whether the rehearsal's hint drew its line along the solution.</summary>
+    public bool HintDrawn { get; private set; }
+
     /// <summary>The terminals of the level the first launch ended on, and of the level the second opened.</summary>
     public List<Vector2> LeftTerminals { get; } = new();
 
@@ -61,30 +64,38 @@ public sealed class FirstSession : IDisposable
             r.TapElement("CollectBtn");
             RehearsedCoins.Add(StoredSettings.GetInt("Coin", 0));
 
-            // Level 2: a line half drawn, then the reset clears it; then solved and paid by a video.
+            // Level 2, the second tutorial level: solved and paid by a video.
             r.WaitForBoard();
-            var part = g.Solution[0].Take(3).ToList();
-            Spots["level2 drawn"] = g.Cell(part[1].Row + 0.5f - 0.32f, part[1].Col + 0.5f);
-            r.Shot("level2");
-            r.DrawLine(0, part.Count);
-            r.Shot("level2-part");
-            r.TapElement("ResetBtn");
-            r.WaitForBoard();
-            r.Shot("level2-reset");
             r.Solve();
             r.WaitForEndDialog();
             int before = StoredSettings.GetInt("Coin", 0);
             r.TapElement("VideoBtn");
-            r.WaitUntil(() => g.Videos!.Panel is not null, "the video panel");
-            r.Wait(1);
-            r.Shot("video");
-            r.WaitUntil(() => g.Videos!.Panel is { Earned: true }, "the end of the video");
-            r.Tap(g.Centre(g.Videos!.Panel!.CloseButton.GameObject.RectTransform!));
+            WatchVideo(r, "video");
             r.WaitUntil(() => StoredSettings.GetInt("Coin", 0) != before, "the video's reward", wallClock: true);
             RehearsedCoins.Add(StoredSettings.GetInt("Coin", 0));
 
+            // Level 3, past the tutorial: a line half drawn and reset, a hint through a video, the rest by hand.
             r.WaitForBoard();
-            r.Solve();
+            // a line other than the one the hint will draw, short of its far terminal
+            int partLine = Enumerable.Range(1, g.Solution.Count - 1).First(i => g.Solution[i].Count >= 3);
+            var part = g.Solution[partLine].SkipLast(1).ToList();
+            Spots["level3 drawn"] = g.Cell(part[1].Row + 0.5f - 0.32f, part[1].Col + 0.5f);
+            var hinted = g.Solution[0];
+            Spots["level3 hinted"] = g.Cell(hinted[1].Row + 0.5f - 0.32f, hinted[1].Col + 0.5f);
+            r.Shot("level3");
+            r.DrawLine(partLine, part.Count);
+            r.Wait(0.5);
+            r.Shot("level3-part");
+            r.TapElement("ResetBtn");
+            r.WaitForBoard();
+            r.Shot("level3-reset");
+            r.TapElement("TipsBtn");
+            WatchVideo(r, "hint-video");
+            r.WaitUntil(() => g.Board!.blockLines[0].isRealComplete, "the hint's line", wallClock: true);
+            r.Wait(1.2);
+            r.Shot("hint");
+            HintDrawn = g.Board!.blockLines[0].isRealComplete;
+            for (int i = 1; i < g.Solution.Count; i++) r.DrawLine(i);
             r.WaitForEndDialog();
             r.TapElement("CollectBtn");
             RehearsedCoins.Add(StoredSettings.GetInt("Coin", 0));
@@ -110,6 +121,17 @@ public sealed class FirstSession : IDisposable
             Second.Run(r.WindowTime);
         }
         return this;
+    }
+
+    // The local stand-in's video: watched to the end, then closed with its close button.
+    static void WatchVideo(Rehearsal r, string shot)
+    {
+        var g = r.Game;
+        r.WaitUntil(() => g.Videos!.Panel is not null, "the video panel");
+        r.Wait(1);
+        r.Shot(shot);
+        r.WaitUntil(() => g.Videos!.Panel is { Earned: true }, "the end of the video");
+        r.Tap(g.Centre(g.Videos!.Panel!.CloseButton.GameObject.RectTransform!));
     }
 
     // A cell no solution line passes: an empty cell, drawn in the board's plain colour.

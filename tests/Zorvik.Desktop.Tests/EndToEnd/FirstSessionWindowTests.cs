@@ -48,11 +48,24 @@ public sealed class FirstSessionWindowTests(FirstSession session) : IClassFixtur
     [WindowFact]
     public void Reset_takes_the_drawn_line_away()
     {
-        var fresh = S.First.Picture("level2").At(S.Spots["level2 drawn"]);
-        var part = S.First.Picture("level2-part").At(S.Spots["level2 drawn"]);
-        var reset = S.First.Picture("level2-reset").At(S.Spots["level2 drawn"]);
+        var fresh = S.First.Picture("level3").At(S.Spots["level3 drawn"]);
+        var part = S.First.Picture("level3-part").At(S.Spots["level3 drawn"]);
+        var reset = S.First.Picture("level3-reset").At(S.Spots["level3 drawn"]);
         Assert.True(IsLineTint(part), $"the half-drawn line does not tint its cell: {part}");
         Assert.True(Distance(reset, fresh) < 20, $"after the reset the cell shows {reset}, not its fresh {fresh}");
+    }
+
+    [WindowFact]
+    public void A_hint_paid_by_a_video_draws_a_line_along_its_solution()
+    {
+        Assert.True(S.HintDrawn);
+        var before = S.First.Picture("level3-reset").At(S.Spots["level3 hinted"]);
+        var after = S.First.Picture("hint").At(S.Spots["level3 hinted"]);
+        Assert.False(IsLineTint(before), $"the cell is tinted before the hint: {before}");
+        Assert.True(IsLineTint(after), $"the hinted line does not tint its cell: {after}");
+        var events = S.First.Files.Events();
+        Assert.Contains("RewardAdsShow Hints", events);
+        Assert.Contains("PowerHints lv3", events);
     }
 
     [WindowFact]
@@ -75,11 +88,11 @@ public sealed class FirstSessionWindowTests(FirstSession session) : IClassFixtur
         Assert.Equal(1, files.Int("FirstEnterGame"));
         var events = files.Events();
         var first = events.Take(S.FirstEventCount).ToList();
-        Assert.Equal(["lv1", "lv2", "lv2", "lv3", "lv4"], first.Where(e => e.StartsWith("LevelStart", StringComparison.Ordinal)).Select(Level));
+        Assert.Equal(["lv1", "lv2", "lv3", "lv3", "lv4"], first.Where(e => e.StartsWith("LevelStart", StringComparison.Ordinal)).Select(Level));
         Assert.Equal(["lv2", "lv3", "lv4"], first.Where(e => e.StartsWith("LevelPass", StringComparison.Ordinal)).Select(Level));
         Assert.Single(first, e => e == "RewardAdsShow Pass");
+        Assert.Equal(2, first.Count(e => e == "VideoAdsShow"));
         Assert.Contains("Screen 960*540", first);
-        Assert.Contains("VideoAdsShow", first);
     }
 
     [WindowFact]
