@@ -25,6 +25,8 @@ public static class GameStartup
         PrefabsBlockNone.Register();
         PrefabsDialogTextPrompt.Register();
         PrefabsDialogEndDialog.Register();
+        PrefabsDialogSettingDialog.Register();
+        PrefabsDialogRateDialog.Register();
         BootScene.Register();
         GameScene.Register(developerPanel);
     }
