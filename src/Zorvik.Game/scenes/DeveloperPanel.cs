@@ -2,7 +2,11 @@ using System.Numerics;
 
 /// <summary>
 /// The developer panel across the top of the game screen: a level jump, a coin field, the previous
+<<<<<<< HEAD
 /// and next levels, the level-end dialog and the rating dialog. It has its own canvas between the game screen and the dialog layer, so
+=======
+/// and next levels, the level-end dialog and a free hint. It has its own canvas between the game screen and the dialog layer, so
+>>>>>>> main
 /// an open dialog's mask covers it like the rest of the game screen. Only the game scene of a debug
 /// build or of a --dev run has it; normal play never does.
 /// </summary>
@@ -48,8 +52,13 @@ internal static class DeveloperPanel
         coins.text = coinField.TextComponent;
 
         LabelButton(panel, "EndDialogBtn", "Level end", 620f, -148f, 190f).GameObject.AddComponent<TestEnd>();
+<<<<<<< HEAD
         LabelButton(panel, "RateDialogBtn", "Rate", 840f, -148f, 190f).GameObject.AddComponent<TestRate>();
         // later: the TestTip button once the hints exist
+=======
+        LabelButton(panel, "TipBtn", "Hint", 840f, -148f, 190f).GameObject.AddComponent<TestTip>();
+        // later: a TestRate button once the rating dialog exists
+>>>>>>> main
 
         var toggle = canvasObj.AddComponent<DeveloperPanelToggle>();
         toggle.panel = panel;

@@ -27,6 +27,9 @@ public static class GameStartup
         PrefabsDialogEndDialog.Register();
         PrefabsDialogSettingDialog.Register();
         PrefabsDialogRateDialog.Register();
+        PrefabsTextGuide.Register();
+        PrefabsFingerGuide.Register();
+        PrefabsDottedLine.Register();
         BootScene.Register();
         GameScene.Register(developerPanel);
     }

@@ -37,4 +37,10 @@ public static class UiPalette
     /// <summary>Typed numbers in the developer fields, and their grey hints while empty.</summary>
     public static readonly Color DeveloperInk = Color.FromRgba(0x22, 0x22, 0x2A);
     public static readonly Color DeveloperHint = Color.FromRgba(0x88, 0x88, 0x90);
+
+    /// <summary>The tutorial text's outline, so the white words read over the light backgrounds too.</summary>
+    public static readonly Color GuideTextEdge = Color.FromRgba(0x2A, 0x1C, 0x4A, 0xD0);
+
+    /// <summary>The dotted guides and their arrows: white, a little see-through so the cells show under them.</summary>
+    public static readonly Color GuideDots = new(1f, 1f, 1f, 0.9f);
 }
