@@ -47,15 +47,10 @@ internal static class GameMainButtons
 
         ShopDot(buttons[1].GameObject);
 
-<<<<<<< HEAD
-        // later: shop and hint through the game scene's controller, each with the click sound
-        // later: the reset through the game scene's controller, with the click sound
+        // later: the shop through the game scene's controller, with the click sound
+        // later: the game scene's controller takes over settings, hint, reset and rate
         buttons[0].OnClick.AddListener(() => OpenDialog(DialogType.Setting));
-=======
-        // later: settings, shop and rate through the game scene's controller, each with the click sound
-        // later: the hint and the reset through the game scene's controller, with the click sound
         buttons[2].OnClick.AddListener(OnTipsBtnClick);
->>>>>>> main
         buttons[3].OnClick.AddListener(OnResetBtnClick);
         buttons[4].OnClick.AddListener(() => OpenDialog(DialogType.Rate));
         return row;
@@ -81,20 +76,19 @@ internal static class GameMainButtons
         registor.obj = dot;
     }
 
-<<<<<<< HEAD
     // Silent under the input lock, like every button of the row.
     static void OpenDialog(DialogType kind)
     {
         if (ShareClass.closeIO) return;
         AudioManager.Instance?.PlayAudio(AudioType.UIClick, 1f);
         DialogManager.Existing?.Show(kind);
-=======
+    }
+
     static void OnTipsBtnClick()
     {
         if (ShareClass.closeIO) return;
-        AudioManager.Instance?.PlayAudio(MyEnum.AudioType.UIClick, 1f);
+        AudioManager.Instance?.PlayAudio(AudioType.UIClick, 1f);
         PipeLineBoardManager.Instance?.TryGameTip();
->>>>>>> main
     }
 
     static void OnResetBtnClick()
