@@ -10,9 +10,9 @@ internal static class PrefabsDialogSettingDialog
 {
     public static readonly string Path = DialogManager.TemplatePath(DialogType.Setting);
 
-    public static readonly Vector2 WindowSize = new(840f, 1000f);
+    public static readonly Vector2 WindowSize = new(840f, 920f);
     public static readonly Vector2 SwitchSize = new(190f, 100f);
-    public const float SoundRowY = 230f, VibrationRowY = 70f, FeedbackY = -120f, PrivacyY = -320f;
+    public const float SoundRowY = 225f, VibrationRowY = 70f, FeedbackY = -110f, PrivacyY = -290f;
     public const float LinkFontSize = 50f;
 
     public static void Register() => DialogTemplate.Register(DialogType.Setting, Build);
@@ -44,13 +44,13 @@ internal static class PrefabsDialogSettingDialog
         setting.feedback = feedback;
 
         // The link: the shield button and the underlined words beside it, both open the policy.
-        var shield = DialogTemplate.Centred(window, "PrivacyBtn", new Vector2(-230f, PrivacyY), new Vector2(110f, 110f));
+        var shield = DialogTemplate.Centred(window, "PrivacyBtn", new Vector2(-150f, PrivacyY), new Vector2(110f, 110f));
         var shieldImage = shield.AddComponent<Image>();
         shieldImage.Sprite = Resources.LoadSprite("Sprite/UI/ButtonPrivacy");
         setting.button = shield.AddComponent<Button>();
         setting.button.TargetGraphic = shieldImage;
         var link = DialogTemplate.Label(window, "PrivacyText", "Privacy Policy", LinkFontSize, UiPalette.Link,
-            new Vector2(60f, PrivacyY), new Vector2(420f, 90f));
+            new Vector2(60f, PrivacyY), new Vector2(300f, 90f));
         link.RaycastTarget = true;
         WidgetPlacement.Localised(link, "Setting", "Privacy");
         WidgetPlacement.Underlined(link, ApplicationManager.PrivacyPolicy);
