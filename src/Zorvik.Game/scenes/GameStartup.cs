@@ -30,6 +30,7 @@ public static class GameStartup
         PrefabsTextGuide.Register();
         PrefabsFingerGuide.Register();
         PrefabsDottedLine.Register();
+        PrefabsFixTip.Register();
         BootScene.Register();
         GameScene.Register(developerPanel);
     }
