@@ -47,9 +47,9 @@ internal static class GameMainButtons
 
         ShopDot(buttons[1].GameObject);
 
-        // later: the shop through the game scene's controller, with the click sound
-        // later: the game scene's controller takes over settings, hint, reset and rate
+        // later: the five buttons move to the game scene's controller
         buttons[0].OnClick.AddListener(() => OpenDialog(DialogType.Setting));
+        buttons[1].OnClick.AddListener(OnShopBtnClick);
         buttons[2].OnClick.AddListener(OnTipsBtnClick);
         buttons[3].OnClick.AddListener(OnResetBtnClick);
         buttons[4].OnClick.AddListener(() => OpenDialog(DialogType.Rate));
@@ -82,6 +82,13 @@ internal static class GameMainButtons
         if (ShareClass.closeIO) return;
         AudioManager.Instance?.PlayAudio(AudioType.UIClick, 1f);
         DialogManager.Existing?.Show(kind);
+    }
+
+    static void OnShopBtnClick()
+    {
+        if (ShareClass.closeIO) return;
+        AudioManager.Instance?.PlayAudio(AudioType.UIClick, 1f);
+        DialogManager.Instance?.Show(DialogType.Shop);
     }
 
     static void OnTipsBtnClick()

@@ -25,6 +25,7 @@ public static class GameStartup
         PrefabsBlockNone.Register();
         PrefabsDialogTextPrompt.Register();
         PrefabsDialogEndDialog.Register();
+        PrefabsDialogShopDialog.Register();
         PrefabsDialogSettingDialog.Register();
         PrefabsDialogRateDialog.Register();
         PrefabsTextGuide.Register();
