@@ -407,9 +407,6 @@ public class BlockLine
     /// <summary>Name of the guide's arrow child.</summary>
     public const string ArrowName = "Arrow";
 
-    /// <summary>Dots of the guide along one cell.</summary>
-    public const float DotsPerCell = 3f;
-
     /// <summary>How far before the end terminal's centre the arrow's tip stops, in cells.</summary>
     public const float ArrowTipBack = 0.3f;
 
@@ -435,7 +432,8 @@ public class BlockLine
         renderer.PositionCount = 0;
         renderer.SortingOrder = orderInLayer;
         renderer.Width = lineGuideWidth * PipeLineBoardManager.blockScale;
-        renderer.TileLength = PipeLineBoardManager.blockLength / DotsPerCell;
+        // The dot texture's own proportions at this width keep every dot round, along rows and columns alike.
+        renderer.TileLength = 0f;
         AddGuidePoint(renderer, line.startPoint);
         foreach (int index in line.fullLinePath) AddGuidePoint(renderer, new point(index / line.size, index % line.size));
         AddGuidePoint(renderer, line.endPoint);

@@ -9,7 +9,7 @@ internal static class PrefabsDottedLine
     public const string Path = MyClass.BlockLine.DottedLinePath;
 
     /// <summary>World width of the dots for a cell at scale 1 (a cell is 2 units); the line scales it to the level's cells.</summary>
-    public const float Width = 0.6f;
+    public const float Width = 0.34f;
 
     public static void Register() => Resources.RegisterTemplate(Path, Build);
 
