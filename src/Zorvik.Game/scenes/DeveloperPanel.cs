@@ -2,7 +2,7 @@ using System.Numerics;
 
 /// <summary>
 /// The developer panel across the top of the game screen: a level jump, a coin field, the previous
-/// and next levels, and the level-end dialog. It has its own canvas between the game screen and the dialog layer, so
+/// and next levels, the level-end dialog and a free hint. It has its own canvas between the game screen and the dialog layer, so
 /// an open dialog's mask covers it like the rest of the game screen. Only the game scene of a debug
 /// build or of a --dev run has it; normal play never does.
 /// </summary>
@@ -48,7 +48,8 @@ internal static class DeveloperPanel
         coins.text = coinField.TextComponent;
 
         LabelButton(panel, "EndDialogBtn", "Level end", 620f, -148f, 190f).GameObject.AddComponent<TestEnd>();
-        // later: TestRate and TestTip buttons once the rating dialog and the hints exist
+        LabelButton(panel, "TipBtn", "Hint", 840f, -148f, 190f).GameObject.AddComponent<TestTip>();
+        // later: a TestRate button once the rating dialog exists
 
         var toggle = canvasObj.AddComponent<DeveloperPanelToggle>();
         toggle.panel = panel;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MyEnum;
 
 /// <summary>The row of main buttons at the bottom of the game screen ("GameMainBtn"): settings, shop, hint, reset, rate.</summary>
 internal static class GameMainButtons
@@ -46,8 +47,10 @@ internal static class GameMainButtons
 
         ShopDot(buttons[1].GameObject);
 
-        // later: settings, shop, hint and rate through the game scene's controller, each with the click sound
-        // later: the reset through the game scene's controller, with the click sound
+        // later: settings and rate through the game scene's controller, each with the click sound
+        // later: the shop, the hint and the reset move to the game scene's controller
+        buttons[1].OnClick.AddListener(OnShopBtnClick);
+        buttons[2].OnClick.AddListener(OnTipsBtnClick);
         buttons[3].OnClick.AddListener(OnResetBtnClick);
         return row;
     }
@@ -70,6 +73,20 @@ internal static class GameMainButtons
         var registor = shopButton.AddComponent<MsgPointRegistor>();
         registor.msgType = MyEnum.MsgPointType.Shop;
         registor.obj = dot;
+    }
+
+    static void OnShopBtnClick()
+    {
+        if (ShareClass.closeIO) return;
+        AudioManager.Instance?.PlayAudio(AudioType.UIClick, 1f);
+        DialogManager.Instance?.Show(DialogType.Shop);
+    }
+
+    static void OnTipsBtnClick()
+    {
+        if (ShareClass.closeIO) return;
+        AudioManager.Instance?.PlayAudio(AudioType.UIClick, 1f);
+        PipeLineBoardManager.Instance?.TryGameTip();
     }
 
     static void OnResetBtnClick()
