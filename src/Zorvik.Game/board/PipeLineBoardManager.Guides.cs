@@ -106,15 +106,7 @@ public partial class PipeLineBoardManager
     public void LevelRateInit(int level)
     {
         if (Array.IndexOf(RateLevels, level) < 0 || DataManager.Instance.IsRate()) return;
-        if (DialogManager.Existing is not { } dialogs) return;
-        // Until the rating dialog exists the level goes on without it, as the dialog manager does for any missing kind.
-        var path = DialogManager.TemplatePath(DialogType.Rate);
-        if (!Resources.HasTemplate(path))
-        {
-            Log.Warning($"No dialog template {path}: the rating prompt of pack level {level} is not shown.");
-            return;
-        }
-        dialogs.Show(DialogType.Rate);
+        DialogManager.Existing?.Show(DialogType.Rate);
     }
 
     static T MakeFromTemplate<T>(string path, Transform? parent) where T : Component

@@ -47,11 +47,12 @@ internal static class GameMainButtons
 
         ShopDot(buttons[1].GameObject);
 
-        // later: settings and rate through the game scene's controller, each with the click sound
-        // later: the shop, the hint and the reset move to the game scene's controller
+        // later: the five buttons move to the game scene's controller
+        buttons[0].OnClick.AddListener(() => OpenDialog(DialogType.Setting));
         buttons[1].OnClick.AddListener(OnShopBtnClick);
         buttons[2].OnClick.AddListener(OnTipsBtnClick);
         buttons[3].OnClick.AddListener(OnResetBtnClick);
+        buttons[4].OnClick.AddListener(() => OpenDialog(DialogType.Rate));
         return row;
     }
 
@@ -73,6 +74,14 @@ internal static class GameMainButtons
         var registor = shopButton.AddComponent<MsgPointRegistor>();
         registor.msgType = MyEnum.MsgPointType.Shop;
         registor.obj = dot;
+    }
+
+    // Silent under the input lock, like every button of the row.
+    static void OpenDialog(DialogType kind)
+    {
+        if (ShareClass.closeIO) return;
+        AudioManager.Instance?.PlayAudio(AudioType.UIClick, 1f);
+        DialogManager.Existing?.Show(kind);
     }
 
     static void OnShopBtnClick()

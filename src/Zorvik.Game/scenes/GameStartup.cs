@@ -26,6 +26,8 @@ public static class GameStartup
         PrefabsDialogTextPrompt.Register();
         PrefabsDialogEndDialog.Register();
         PrefabsDialogShopDialog.Register();
+        PrefabsDialogSettingDialog.Register();
+        PrefabsDialogRateDialog.Register();
         PrefabsTextGuide.Register();
         PrefabsFingerGuide.Register();
         PrefabsDottedLine.Register();

@@ -16,9 +16,16 @@ public static class UiPalette
     /// <summary>The level-end dialog's own backdrop, a deep night blue; its alpha is faded by the dialog.</summary>
     public static readonly Color EndBackdrop = Color.FromRgba(0x0C, 0x08, 0x1C, 0x00);
 
-    /// <summary>Outlines of the captions on the green and blue buttons and of the balance.</summary>
+    /// <summary>The rating dialog's own backdrop; its alpha is faded by the dialog.</summary>
+    public static readonly Color RateBackdrop = Color.FromRgba(0x0C, 0x08, 0x1C, 0x00);
+
+    /// <summary>Links on the cream panel (the privacy policy), underlined in the same colour.</summary>
+    public static readonly Color Link = Color.FromRgba(0x2A, 0x64, 0xC8);
+
+    /// <summary>Outlines of the captions on the green, blue and orange buttons and of the balance.</summary>
     public static readonly Color GreenButtonEdge = Color.FromRgba(0x1E, 0x4A, 0x12, 0xC0);
     public static readonly Color BlueButtonEdge = Color.FromRgba(0x10, 0x2C, 0x5C, 0xC0);
+    public static readonly Color OrangeButtonEdge = Color.FromRgba(0x7A, 0x3A, 0x06, 0xC0);
     public static readonly Color CoinTextEdge = Color.FromRgba(0x00, 0x00, 0x00, 0x90);
 
     /// <summary>The developer panel's backing, dark and half see-through so the caption shows under it.</summary>

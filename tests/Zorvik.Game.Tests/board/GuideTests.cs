@@ -214,13 +214,24 @@ public sealed class GuideTests
     }
 
     [Fact]
-    public void Without_a_rating_dialog_the_rating_level_goes_on_and_says_why_in_the_log()
+    public void The_game_s_own_rating_dialog_opens_on_pack_level_10_with_no_star_and_a_rating_there_stops_the_next_requests()
     {
-        using var fx = new BoardFixture(Enumerable.Repeat(OneLine, 12), 3);
+        using var fx = new BoardFixture(Enumerable.Repeat(OneLine, 20), 3);
         fx.Board.TryGotoLevel(10);
+        fx.Runner.Step();
+        var rate = Assert.IsType<RateDialog>(fx.Dialogs.CurrentDialog);
+        var row = rate.GetComponentInChildren<RateStarManager>()!;
+        Assert.Equal(0, row.curStar);
+
+        row.LightUP(2);
+        row.Rate();
+        Assert.True(DataManager.Instance.IsRate());
+        fx.WaitForInput();
+        fx.Runner.StepSeconds(1f);
+
+        fx.Board.TryGotoLevel(18);
         fx.WaitForInput();
         Assert.False(fx.Dialogs.HaveDialog());
-        Assert.Contains(fx.Runner.LogLines, l => l.Level == LogLevel.Warning && l.Message.Contains("rating prompt of pack level 10", StringComparison.Ordinal));
         Assert.Empty(fx.Errors);
     }
 }
