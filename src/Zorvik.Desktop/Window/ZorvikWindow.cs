@@ -198,7 +198,9 @@ public sealed class ZorvikWindow : Game
 
         // the list is built here rather than in Draw, so a frame that would draw the same picture can be skipped
         var list = engine.BuildRenderList();
-        var hidden = IsHidden();
+        // MonoGame shows the window only around the first frame: before that it reads as hidden, and
+        // holding back for it would put off the first frame by a fifth of a second
+        var hidden = framesDrawn > 0 && IsHidden();
         screenshotDue = exitAfterThisFrame || device.HasScreenshotWaiting
             || (screenshots.Count > 0 && screenshots.Peek().AtSeconds <= now);
         var pp = GraphicsDevice.PresentationParameters;
