@@ -20,8 +20,9 @@ public sealed class TextureCache : IDisposable
 
     public const string HalfSetFolder = "Half";
 
-    // A few at a time: each decode holds its native and pooled buffers until it is uploaded.
-    static readonly SemaphoreSlim DecodeSlots = new(Math.Clamp(Environment.ProcessorCount / 2, 1, 4));
+    // Two at a time: each decode holds its native and pooled buffers until it is uploaded, and the
+    // first frame does not wait for them anyway.
+    static readonly SemaphoreSlim DecodeSlots = new(Math.Clamp(Environment.ProcessorCount / 2, 1, 2));
 
     readonly GraphicsDevice device;
     readonly string contentRoot;
