@@ -31,6 +31,7 @@ public sealed class ZorvikWindow : Game
     FontLibrary? fonts;
     RenderListDrawer? drawer;
     SideFill? sides;
+    CanvasTarget? canvasTarget;
     MonoGameAudioOutput? audio;
     LocalRewardedVideoClient? adverts;
     readonly DesktopDevice device = new();
@@ -119,6 +120,7 @@ public sealed class ZorvikWindow : Game
             engine.TextMeasurer = measurer;
         drawer = new RenderListDrawer(GraphicsDevice, textures, fonts);
         sides = new SideFill(GraphicsDevice);
+        canvasTarget = new CanvasTarget(GraphicsDevice);
         audio = new MonoGameAudioOutput();
         engine.AudioOutput = audio;
         engine.DeviceHost = device;
@@ -218,7 +220,7 @@ public sealed class ZorvikWindow : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        if (engine is null || drawer is null || textures is null || sides is null)
+        if (engine is null || drawer is null || textures is null || sides is null || canvasTarget is not { } kept)
             return;
 
         var device = GraphicsDevice;
@@ -230,14 +232,27 @@ public sealed class ZorvikWindow : Game
 
         var full = device.Viewport;
         var window = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+
+        // the picture is kept between frames: a frame where a few quads moved redraws only their box
+        var fresh = kept.Begin(viewport);
+        Microsoft.Xna.Framework.Rectangle? clip = null;
+        if (!fresh && still.TryChangedArea(list, pp.BackBufferWidth, pp.BackBufferHeight, out var changed))
+            clip = CanvasTarget.Clip(changed, viewport);
+        if (clip is not { IsEmpty: true })
+        {
+            drawer.Clip = clip;
+            drawer.Fill(list.ClearColor, viewport.Width, viewport.Height);
+            drawer.Draw(list);
+            drawer.Clip = null;
+        }
+        kept.End();
+
         device.Viewport = window;
         device.Clear(XnaColor.Black);
         // bars beside a portrait canvas on a wide window show the scene's background, blurred and dimmed
         if (SideFill.Needed(viewport, window.Width, window.Height))
             sides.DrawBackdrop(drawer, list, viewport, window);
-        device.Viewport = new Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        drawer.Fill(list.ClearColor, viewport.Width, viewport.Height);
-        drawer.Draw(list);
+        kept.CopyTo(viewport);
         device.Viewport = full;
         still.Drawn(list, pp.BackBufferWidth, pp.BackBufferHeight);
         // a picture still missing textures is drawn again next frame, whatever moves
@@ -386,6 +401,7 @@ public sealed class ZorvikWindow : Game
         adverts?.Dispose();
         audio?.Dispose();
         sides?.Dispose();
+        canvasTarget?.Dispose();
         drawer?.Dispose();
         textures?.Dispose();
         fonts?.Dispose();
