@@ -57,8 +57,12 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
 
     public void Draw(RenderList list) => Draw(list.Commands);
 
+    /// <summary>The last <see cref="Draw(ReadOnlySpan{DrawCommand})"/> left out a quad whose texture was still being decoded.</summary>
+    public bool MissedTextures { get; private set; }
+
     public void Draw(ReadOnlySpan<DrawCommand> commands)
     {
+        MissedTextures = false;
         // every texture the frame lacks is decoded at once on the workers, rather than one by one below
         foreach (ref readonly var command in commands)
             if (command is { Kind: DrawCommandKind.Quad, TextureKey: { } key })
@@ -80,7 +84,10 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
             return;
         var loaded = white ? null : textures.Get(c.TextureKey!, WaitForTextures);
         if (!white && loaded is null)
+        {
+            MissedTextures |= textures.IsDecoding(c.TextureKey!);
             return;
+        }
         var texture = loaded?.Texture ?? textures.White;
         Begin(c.Wrap);
         var effects = SpriteEffects.None;

@@ -152,6 +152,9 @@ public sealed class TextureCache : IDisposable
         return made;
     }
 
+    /// <summary>True while the texture is on its way (decoding, or decoded and not yet uploaded).</summary>
+    public bool IsDecoding(string relativePath) => entries.TryGetValue(relativePath, out var e) && !e.Done;
+
     /// <summary>Draws skipped since <see cref="UploadReady"/> because their texture was still being decoded.</summary>
     public int Pending { get; private set; }
 

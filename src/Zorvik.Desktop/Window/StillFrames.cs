@@ -100,7 +100,7 @@ public sealed class StillFrames
     /// <summary>Forgets the picture, so the next frame is drawn (the window was resized or uncovered).</summary>
     public void Invalidate() => lastCount = -1;
 
-    static bool Same(in DrawCommand a, in DrawCommand b) =>
+    internal static bool Same(in DrawCommand a, in DrawCommand b) =>
         a.Kind == b.Kind && a.Position == b.Position && a.Origin == b.Origin && a.Rotation == b.Rotation
         && a.Scale == b.Scale && a.Color == b.Color && a.Flip == b.Flip && a.Wrap == b.Wrap && a.Source == b.Source
         && string.Equals(a.TextureKey, b.TextureKey, StringComparison.Ordinal)
