@@ -77,6 +77,58 @@ public class StoredSettingsTests : IDisposable
     }
 
     [Fact]
+    public void SetsWrittenTogether_OutsideAFrame_ReachTheFileInOneWriteAtTheEnd()
+    {
+        using var r = Open();
+        StoredSettings.SetInt("Coin", 800);
+        var store = r.Runtime.Settings;
+        int writes = store.WriteCount;
+        StoredSettings.WriteTogether(() =>
+        {
+            StoredSettings.SetInt("Coin", 0);
+            // A kill here must find the old pair on disk, not the coins gone and no item.
+            Assert.Contains("\"Coin\": 800", File.ReadAllText(SettingsFile));
+            StoredSettings.SetInt("ThemeCount", 2);
+        });
+        Assert.Equal(writes + 1, store.WriteCount);
+        var text = File.ReadAllText(SettingsFile);
+        Assert.Contains("\"Coin\": 0", text);
+        Assert.Contains("\"ThemeCount\": 2", text);
+
+        // One that throws half-way still writes what it set, and the store goes back to writing each set at once.
+        Assert.Throws<InvalidOperationException>(() => StoredSettings.WriteTogether(() =>
+        {
+            StoredSettings.SetInt("BGCount", 2);
+            throw new InvalidOperationException("half-way");
+        }));
+        Assert.Contains("\"BGCount\": 2", File.ReadAllText(SettingsFile));
+        StoredSettings.SetInt("BGIdx", 1);
+        Assert.Contains("\"BGIdx\": 1", File.ReadAllText(SettingsFile));
+    }
+
+    sealed class Buyer : Behaviour
+    {
+        protected override void Update() => StoredSettings.WriteTogether(() =>
+        {
+            StoredSettings.SetInt("Coin", 0);
+            StoredSettings.SetInt("ThemeCount", 2);
+        });
+    }
+
+    [Fact]
+    public void SetsWrittenTogether_DuringAFrame_WaitForTheFramesOneWrite()
+    {
+        using var r = Open();
+        var store = r.Runtime.Settings;
+        new GameObject("buyer").AddComponent<Buyer>();
+        StoredSettings.SetInt("Coin", 800);
+        int writes = store.WriteCount;
+        r.Step();
+        Assert.Equal(writes + 1, store.WriteCount);
+        Assert.Contains("\"ThemeCount\": 2", File.ReadAllText(SettingsFile));
+    }
+
+    [Fact]
     public void HasDeleteAndDeleteAll()
     {
         using (Open())

@@ -42,6 +42,25 @@ internal sealed class SettingsStore
         if (dirty) Save();
     }
 
+    /// <summary>
+    /// Runs <paramref name="changes"/> with its sets held back and written in one go at its end (or
+    /// at the end of the frame it runs in), so no file ever holds some of them without the others.
+    /// </summary>
+    public void WriteTogether(Action changes)
+    {
+        bool outer = deferring;
+        deferring = true;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            deferring = outer;
+            if (!outer && dirty) Save();
+        }
+    }
+
     /// <summary>Fsync each write too; off only where the caller accepts losing the last write on power loss.</summary>
     public bool Durable { get; set; } = true;
 

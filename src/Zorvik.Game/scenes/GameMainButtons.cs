@@ -1,4 +1,5 @@
 using System.Numerics;
+using MyEnum;
 
 /// <summary>The row of main buttons at the bottom of the game screen ("GameMainBtn"): settings, shop, hint, reset, rate.</summary>
 internal static class GameMainButtons
@@ -46,9 +47,12 @@ internal static class GameMainButtons
 
         ShopDot(buttons[1].GameObject);
 
-        // later: settings, shop, hint and rate through the game scene's controller, each with the click sound
-        // later: the reset through the game scene's controller, with the click sound
+        // later: the five buttons move to the game scene's controller
+        buttons[0].OnClick.AddListener(() => OpenDialog(DialogType.Setting));
+        buttons[1].OnClick.AddListener(() => OpenDialog(DialogType.Shop));
+        buttons[2].OnClick.AddListener(OnTipsBtnClick);
         buttons[3].OnClick.AddListener(OnResetBtnClick);
+        buttons[4].OnClick.AddListener(() => OpenDialog(DialogType.Rate));
         return row;
     }
 
@@ -70,6 +74,21 @@ internal static class GameMainButtons
         var registor = shopButton.AddComponent<MsgPointRegistor>();
         registor.msgType = MyEnum.MsgPointType.Shop;
         registor.obj = dot;
+    }
+
+    // Silent under the input lock, like every button of the row.
+    static void OpenDialog(DialogType kind)
+    {
+        if (ShareClass.closeIO) return;
+        AudioManager.Instance?.PlayAudio(AudioType.UIClick, 1f);
+        DialogManager.Existing?.Show(kind);
+    }
+
+    static void OnTipsBtnClick()
+    {
+        if (ShareClass.closeIO) return;
+        AudioManager.Instance?.PlayAudio(AudioType.UIClick, 1f);
+        PipeLineBoardManager.Instance?.TryGameTip();
     }
 
     static void OnResetBtnClick()

@@ -2,7 +2,7 @@
 /// The app-wide service that talks to the device. Once per frame it turns the advert client's flags
 /// into hub events on the main thread; it also makes the device vibrate.
 /// </summary>
-public class ApplicationManager : MonoSingleton<ApplicationManager>
+public partial class ApplicationManager : MonoSingleton<ApplicationManager>
 {
     /// <summary>Creates the manager before the first scene; it survives scene changes.</summary>
     public static void Init() => _ = Instance;
