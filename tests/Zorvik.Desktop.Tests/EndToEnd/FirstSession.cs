@@ -31,6 +31,12 @@ public sealed class FirstSession : IDisposable
     /// <summary>Whether the rehearsal's hint drew its line along the solution.</summary>
     public bool HintDrawn { get; private set; }
 
+    /// <summary>Sound and vibration after the rehearsal's switches.</summary>
+    public (bool Sound, bool Vibration) SwitchedInRehearsal { get; private set; }
+
+    /// <summary>Whether the rehearsal's rating was stored.</summary>
+    public bool RatedInRehearsal { get; private set; }
+
     /// <summary>The terminals of the level the first launch ended on, and of the level the second opened.</summary>
     public List<Vector2> LeftTerminals { get; } = new();
 
@@ -100,10 +106,36 @@ public sealed class FirstSession : IDisposable
             r.TapElement("CollectBtn");
             RehearsedCoins.Add(StoredSettings.GetInt("Coin", 0));
             r.WaitForBoard();
-            r.Shot("level4");
             FinalPackLevel = g.PackLevel;
             LeftTerminals.AddRange(g.Solution.SelectMany(p => new[] { g.Cell(p[0]), g.Cell(p[^1]) }));
             Spots["level4 free"] = FreeCell(g);
+
+            // Level 4 asks for a rating: four stars, then the rate button.
+            r.WaitForDialog<RateDialog>();
+            r.Shot("rate");
+            Spots["star4"] = g.InDialog("Star4");
+            Spots["star5"] = g.InDialog("Star5");
+            r.TapInDialog("Star4");
+            r.Wait(0.3);
+            r.Shot("rated");
+            r.TapInDialog("RateBtn");
+            RatedInRehearsal = DataManager.Instance.IsRate();
+            r.WaitForNoDialog();
+
+            // The settings: sound switched off, vibration (off for a new player) on, then closed.
+            r.TapElement("SettingBtn");
+            r.WaitForDialog<SettingDialog>();
+            r.Shot("settings");
+            Spots["sound switch"] = g.InDialog("SoundBtn");
+            Spots["vibration switch"] = g.InDialog("VibrationBtn");
+            r.TapInDialog("SoundBtn");
+            r.TapInDialog("VibrationBtn");
+            SwitchedInRehearsal = (DataManager.Instance.GetUserSetting(MyEnum.SettingType.Sound), DataManager.Instance.GetUserSetting(MyEnum.SettingType.Vibration));
+            r.Wait(0.4);
+            r.Shot("settings-switched");
+            r.TapInDialog("CloseBtn");
+            r.WaitForNoDialog();
+            r.Shot("level4");
             r.Wait(0.2);
             First.Run(r.WindowTime);
         }

@@ -80,6 +80,35 @@ public sealed class FirstSessionWindowTests(FirstSession session) : IClassFixtur
     }
 
     [WindowFact]
+    public void Level_4_asks_for_a_rating_and_four_stars_are_given()
+    {
+        Assert.True(S.RatedInRehearsal);
+        var asked = S.First.Picture("rate");
+        var chosen = S.First.Picture("rated");
+        var star4Before = asked.At(S.Spots["star4"]);
+        var star4 = chosen.At(S.Spots["star4"]);
+        var star5 = chosen.At(S.Spots["star5"]);
+        Assert.True(Distance(star4, star4Before) > 60, $"the fourth star did not light up: {star4Before} then {star4}");
+        Assert.True(Distance(star5, asked.At(S.Spots["star5"])) < 20, $"the fifth star changed: {star5}");
+        Assert.True(star4.R > 200 && star4.G > 150 && star4.B < 120, $"the chosen star is not gold: {star4}");
+        Assert.Equal(1, S.First.Files.Int("Rate"));
+    }
+
+    [WindowFact]
+    public void The_settings_dialog_switches_sound_off_and_vibration_on()
+    {
+        Assert.Equal((false, true), S.SwitchedInRehearsal);
+        foreach (var name in new[] { "sound switch", "vibration switch" })
+        {
+            var before = S.First.Picture("settings").At(S.Spots[name]);
+            var after = S.First.Picture("settings-switched").At(S.Spots[name]);
+            Assert.True(Distance(before, after) > 60, $"the {name} looks the same before {before} and after {after} its tap");
+        }
+        Assert.Equal(0, S.First.Files.Int("Sound"));
+        Assert.Equal(1, S.First.Files.Int("Vibration"));
+    }
+
+    [WindowFact]
     public void The_stored_progress_and_the_analytics_lines_tell_the_session()
     {
         var files = S.First.Files;
@@ -101,10 +130,14 @@ public sealed class FirstSessionWindowTests(FirstSession session) : IClassFixtur
         var files = S.Second.Files;
         Assert.Equal(4, files.Int("CurLevel"));
         Assert.Equal(120, files.Int("Coin"));
+        Assert.Equal(1, files.Int("Rate"));
+        Assert.Equal(0, files.Int("Sound"));
+        Assert.Equal(1, files.Int("Vibration"));
         Assert.Empty(files.SetAside());
         Assert.Equal(["LevelStart lv4"], AgainEvents().Where(e => e.StartsWith("Level", StringComparison.Ordinal)));
 
-        // the board of the level the first launch ended on, every terminal in its place
+        // the board of the level the first launch ended on, every terminal in its place, and no
+        // second request for a rating over it
         Assert.Equal(S.LeftTerminals, S.AgainTerminals);
         var again = S.Second.Picture("again");
         var free = again.At(S.Spots["again free"]);

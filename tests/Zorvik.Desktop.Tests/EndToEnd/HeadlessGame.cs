@@ -95,6 +95,15 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>The centre of the active interface element named <paramref name="name"/>, in script units.</summary>
     public Vector2 Element(string name) => Centre(FindElement(name));
 
+    /// <summary>The centre of the active element named <paramref name="name"/> inside the dialog on top.</summary>
+    public Vector2 InDialog(string name)
+    {
+        var dialog = TopDialog ?? throw new InvalidOperationException($"no dialog is open to hold {name}");
+        var rect = dialog.GetComponentsInChildren<RectTransform>().FirstOrDefault(r => r.Name == name)
+            ?? throw new InvalidOperationException($"{dialog.Name} has no active element {name}");
+        return Centre(rect);
+    }
+
     /// <summary>Whether an active interface element of that name is on screen now.</summary>
     public bool Shows(string name) => GameObject.FindObjectsByType<RectTransform>().Any(r => r.Name == name);
 

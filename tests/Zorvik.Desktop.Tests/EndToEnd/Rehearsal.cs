@@ -113,6 +113,19 @@ public sealed class Rehearsal : IDisposable
     /// <summary>Taps the centre of the active interface element named <paramref name="name"/>.</summary>
     public void TapElement(string name) => Tap(Game.Element(name));
 
+    /// <summary>Taps the centre of the element named <paramref name="name"/> in the dialog on top.</summary>
+    public void TapInDialog(string name) => Tap(Game.InDialog(name));
+
+    /// <summary>Waits until a dialog of type <typeparamref name="T"/> is on top and has grown to its size.</summary>
+    public void WaitForDialog<T>() where T : Dialog
+    {
+        WaitUntil(() => Game.TopDialog is T, typeof(T).Name);
+        Wait(ShareClass.DialogDuration);
+    }
+
+    /// <summary>Waits until no dialog is open and the board waits for input.</summary>
+    public void WaitForNoDialog() => WaitUntil(() => Game.TopDialog is null && Game.WaitsForInput, "every dialog to close");
+
     public void Key(string name)
     {
         Sync();
@@ -141,11 +154,7 @@ public sealed class Rehearsal : IDisposable
     }
 
     /// <summary>Waits until the level-end dialog has opened and grown to its size.</summary>
-    public void WaitForEndDialog()
-    {
-        WaitUntil(() => Game.TopDialog is EndDialog, "the level-end dialog");
-        Wait(ShareClass.DialogDuration);
-    }
+    public void WaitForEndDialog() => WaitForDialog<EndDialog>();
 
     public void Dispose()
     {
