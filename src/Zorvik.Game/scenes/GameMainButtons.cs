@@ -49,7 +49,7 @@ internal static class GameMainButtons
 
         // later: the five buttons move to the game scene's controller
         buttons[0].OnClick.AddListener(() => OpenDialog(DialogType.Setting));
-        buttons[1].OnClick.AddListener(OnShopBtnClick);
+        buttons[1].OnClick.AddListener(() => OpenDialog(DialogType.Shop));
         buttons[2].OnClick.AddListener(OnTipsBtnClick);
         buttons[3].OnClick.AddListener(OnResetBtnClick);
         buttons[4].OnClick.AddListener(() => OpenDialog(DialogType.Rate));
@@ -82,13 +82,6 @@ internal static class GameMainButtons
         if (ShareClass.closeIO) return;
         AudioManager.Instance?.PlayAudio(AudioType.UIClick, 1f);
         DialogManager.Existing?.Show(kind);
-    }
-
-    static void OnShopBtnClick()
-    {
-        if (ShareClass.closeIO) return;
-        AudioManager.Instance?.PlayAudio(AudioType.UIClick, 1f);
-        DialogManager.Instance?.Show(DialogType.Shop);
     }
 
     static void OnTipsBtnClick()
