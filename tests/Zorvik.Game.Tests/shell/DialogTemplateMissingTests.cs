@@ -3,11 +3,11 @@ using Zorvik.Engine;
 
 namespace Zorvik.Game.Tests.shell;
 
-/// <summary>A scene whose dialog manager finds no templates: asking for a dialog or a prompt is a scene set-up error.</summary>
+/// <summary>A scene whose dialog manager finds no templates: its creation and every later request are scene set-up errors.</summary>
 public sealed class DialogTemplateMissingTests : GameTestBase
 {
     [Fact]
-    public void A_dialog_or_prompt_without_its_template_fails_when_it_is_first_asked_for_and_shows_nothing()
+    public void A_dialog_kind_without_its_template_fails_the_managers_creation_and_each_request_and_a_prompt_fails_at_the_first()
     {
         DialogManager? dialogs = null;
         LoadScene("Bare", _ =>
@@ -20,6 +20,9 @@ public sealed class DialogTemplateMissingTests : GameTestBase
             dialogs.DialogMask = mask.AddComponent<Image>();
             dialogs.TextPromptRoot = root;
         });
+
+        // The engine logs what the manager's creation raised: the first kind it could not load.
+        Assert.Contains(Errors, e => e.Contains("\"Prefabs/Dialog/ShopDialog\" is missing", StringComparison.Ordinal));
 
         var rate = Assert.Throws<InvalidOperationException>(() => dialogs!.Show(DialogType.Rate));
         Assert.Contains("\"Prefabs/Dialog/RateDialog\"", rate.Message, StringComparison.Ordinal);
