@@ -84,6 +84,14 @@ public class DeveloperPanelTests : IDisposable
         data.SetCoin(4321);
         StoredSettings.SetInt("ThemeCount", 3);
         StoredSettings.SetInt("BGCount", 4);
+        // Wearing the third theme and background.
+        StoredSettings.SetInt("ThemeIdx", 2);
+        StoredSettings.SetInt("BGIdx", 2);
+        fx.Board.UpdateBackGround();
+        fx.Board.UpdateTheme(true);
+        var background = fx.Board.gameBackGround.GetComponent<SpriteRenderer>()!;
+        var frame = fx.Board.boardFrameSprite.GetComponent<SpriteRenderer>()!;
+        string? wornBackground = background.Sprite?.Name, wornFrame = frame.Sprite?.Name;
         fx.Board.TryGotoLevel(12);
         fx.WaitForInput();
         Assert.Equal(12, DisplayLevel);
@@ -98,6 +106,12 @@ public class DeveloperPanelTests : IDisposable
         Assert.Equal(1, data.GetItemCount(ItemType.BG));
         Assert.Equal(1, DisplayLevel);
         Assert.Equal("Level 1", fx.Board.levelText.Value);
+        // The board wears the first background and theme again, as a new player's does.
+        Assert.Equal(0, data.GetCurItemIdx(ItemType.Theme));
+        Assert.Equal(SpriteManager.GetCurBGSprite()!.Name, background.Sprite!.Name);
+        Assert.Equal(SpriteManager.GetCurBoardSprite()!.Name, frame.Sprite!.Name);
+        Assert.NotEqual(wornBackground, background.Sprite.Name);
+        Assert.NotEqual(wornFrame, frame.Sprite.Name);
     }
 
     [Theory]
