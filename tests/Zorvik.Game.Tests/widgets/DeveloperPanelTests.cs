@@ -251,9 +251,14 @@ public class DeveloperPanelPlacementTests : GameTestBase
         GameStartup.RegisterAll();
         Scenes.Load(GameScene.Name);
         Step();
+        // Nothing that jumps levels, resets the player, grants coins or hints, or opens dialogs from outside play.
         Assert.Empty(GameObject.FindObjectsByType<TryGotoLevel>());
         Assert.Empty(GameObject.FindObjectsByType<TestSetCoin>());
         Assert.Empty(GameObject.FindObjectsByType<GameTestFunc>());
+        Assert.Empty(GameObject.FindObjectsByType<TestTip>());
+        Assert.Empty(GameObject.FindObjectsByType<TestEnd>());
+        Assert.Empty(GameObject.FindObjectsByType<TestRate>());
+        Assert.Empty(GameObject.FindObjectsByType<DeveloperPanelToggle>());
         Assert.DoesNotContain(GameObject.FindObjectsByType<Canvas>(), c => c.Name == DeveloperPanel.CanvasName);
     }
 
