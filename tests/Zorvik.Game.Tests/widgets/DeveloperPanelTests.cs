@@ -58,6 +58,18 @@ public class DeveloperPanelTests : IDisposable
     }
 
     [Fact]
+    public void LettersThatReachTheLevelFieldAllTheSameAreRefused()
+    {
+        var field = Find("LevelInput").GetComponent<InputField>()!;
+        field.Text = "abc"; // set from code, past the field's digits-only typing
+        Assert.Null(Prompt);
+        Click("GotoBtn");
+        Assert.Equal("abc", field.Text);
+        Assert.Equal("输入格式有误", Prompt);
+        Assert.Equal(1, DisplayLevel);
+    }
+
+    [Fact]
     public void ALevelJumpOutOfRangeGetsTheBoardsPrompt()
     {
         Type("LevelInput", "12000");
