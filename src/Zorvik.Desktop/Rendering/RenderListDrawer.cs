@@ -27,6 +27,27 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
     /// <summary>Draws wait for textures still being decoded (a screenshot); otherwise those quads are left out.</summary>
     public bool WaitForTextures { get; set; } = true;
 
+    static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true, Name = "Zorvik.Clipped" };
+
+    /// <summary>
+    /// When set, only this rectangle of the target is drawn (everything else keeps its pixels): a frame
+    /// in which a few quads moved is redrawn where they were and are, not whole.
+    /// </summary>
+    public XnaRectangle? Clip
+    {
+        get => clip;
+        set
+        {
+            End();
+            clip = value;
+            if (value is { } r)
+                device.ScissorRectangle = r;
+            gradient.Rasterizer = value is null ? RasterizerState.CullNone : Clipped;
+        }
+    }
+
+    XnaRectangle? clip;
+
     /// <summary>Covers the viewport with an opaque colour: the camera's background.</summary>
     public void Fill(EngineColor color, int width, int height)
     {
@@ -36,8 +57,12 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
 
     public void Draw(RenderList list) => Draw(list.Commands);
 
+    /// <summary>The last <see cref="Draw(ReadOnlySpan{DrawCommand})"/> left out a quad whose texture was still being decoded.</summary>
+    public bool MissedTextures { get; private set; }
+
     public void Draw(ReadOnlySpan<DrawCommand> commands)
     {
+        MissedTextures = false;
         // every texture the frame lacks is decoded at once on the workers, rather than one by one below
         foreach (ref readonly var command in commands)
             if (command is { Kind: DrawCommandKind.Quad, TextureKey: { } key })
@@ -59,7 +84,10 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
             return;
         var loaded = white ? null : textures.Get(c.TextureKey!, WaitForTextures);
         if (!white && loaded is null)
+        {
+            MissedTextures |= textures.IsDecoding(c.TextureKey!);
             return;
+        }
         var texture = loaded?.Texture ?? textures.White;
         Begin(c.Wrap);
         var effects = SpriteEffects.None;
@@ -68,7 +96,20 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
         var (source, scale, origin) = white ? WhiteQuad(c) : Snap(c, loaded!.TexelScale);
         if (scale.X == 0f || scale.Y == 0f)
             return;
-        batch.Draw(texture, Xna(c.Position), source, Premultiplied(c.Color), c.Rotation, origin, scale, effects, 0f);
+        batch.Draw(texture, Xna(c.Position), source, QuadTint(c.Color, c.Additive), c.Rotation, origin, scale, effects, 0f);
+    }
+
+    /// <summary>
+    /// A quad's vertex colour. With premultiplied blending the alpha is how much the quad covers and the
+    /// colour what it adds, so lowering the alpha alone turns part of the cover into added light
+    /// (<paramref name="additive"/> 0 to 1), in the same batch and blend state.
+    /// </summary>
+    public static XnaColor QuadTint(EngineColor c, float additive)
+    {
+        var tint = Premultiplied(c);
+        if (additive > 0f)
+            tint.A = (byte)MathF.Round(tint.A * (1f - Math.Clamp(additive, 0f, 1f)));
+        return tint;
     }
 
     // The white texture is one pixel: the quad's size lives in the scale alone.
@@ -153,7 +194,7 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
         if (open && openWrap == wrap)
             return;
         End();
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, wrap ? SamplerState.LinearWrap : SamplerState.LinearClamp, null, RasterizerState.CullNone);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, wrap ? SamplerState.LinearWrap : SamplerState.LinearClamp, null, clip is null ? RasterizerState.CullNone : Clipped);
         open = true;
         openWrap = wrap;
     }
