@@ -64,8 +64,8 @@ public sealed class FirstSessionWindowTests(FirstSession session) : IClassFixtur
         Assert.False(IsLineTint(before), $"the cell is tinted before the hint: {before}");
         Assert.True(IsLineTint(after), $"the hinted line does not tint its cell: {after}");
         var events = S.First.Files.Events();
-        Assert.Contains("RewardAdsShow Hints", events);
-        Assert.Contains("PowerHints lv3", events);
+        Assert.Contains("RewardAdsShow RewardAD=Hints", events);
+        Assert.Contains("PowerHints group0=lv3", events);
     }
 
     [WindowFact]
@@ -119,9 +119,9 @@ public sealed class FirstSessionWindowTests(FirstSession session) : IClassFixtur
         var first = events.Take(S.FirstEventCount).ToList();
         Assert.Equal(["lv1", "lv2", "lv3", "lv3", "lv4"], first.Where(e => e.StartsWith("LevelStart", StringComparison.Ordinal)).Select(Level));
         Assert.Equal(["lv2", "lv3", "lv4"], first.Where(e => e.StartsWith("LevelPass", StringComparison.Ordinal)).Select(Level));
-        Assert.Single(first, e => e == "RewardAdsShow Pass");
+        Assert.Single(first, e => e == "RewardAdsShow RewardAD=Pass");
         Assert.Equal(2, first.Count(e => e == "VideoAdsShow"));
-        Assert.Contains("Screen 960*540", first);
+        Assert.Contains("Screen screen=960*540", first);
     }
 
     [WindowFact]
@@ -134,7 +134,7 @@ public sealed class FirstSessionWindowTests(FirstSession session) : IClassFixtur
         Assert.Equal(0, files.Int("Sound"));
         Assert.Equal(1, files.Int("Vibration"));
         Assert.Empty(files.SetAside());
-        Assert.Equal(["LevelStart lv4"], AgainEvents().Where(e => e.StartsWith("Level", StringComparison.Ordinal)));
+        Assert.Equal(["LevelStart group0=lv4"], AgainEvents().Where(e => e.StartsWith("Level", StringComparison.Ordinal)));
 
         // the board of the level the first launch ended on, every terminal in its place, and no
         // second request for a rating over it
@@ -151,5 +151,5 @@ public sealed class FirstSessionWindowTests(FirstSession session) : IClassFixtur
     // The events the second launch appended.
     List<string> AgainEvents() => S.First.Files.Events().Skip(S.FirstEventCount).ToList();
 
-    static string Level(string e) => e.Split(' ')[^1];
+    static string Level(string e) => e.Split('=')[^1];
 }

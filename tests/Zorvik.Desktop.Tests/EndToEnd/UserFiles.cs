@@ -20,7 +20,7 @@ public sealed class UserFiles(string dataDir)
         return doc.RootElement.TryGetProperty(name, out var section) ? section.Clone() : null;
     }
 
-    /// <summary>Every analytics event as "Name" or "Name value value…" (the parameters' values in order).</summary>
+    /// <summary>Every analytics event as "Name" or "Name key=value…" (its parameters in order).</summary>
     public IReadOnlyList<string> Events()
     {
         var path = Path.Combine(DataDir, "analytics.jsonl");
@@ -29,7 +29,7 @@ public sealed class UserFiles(string dataDir)
         {
             using var doc = JsonDocument.Parse(line);
             var root = doc.RootElement;
-            var values = root.GetProperty("parameters").EnumerateObject().Select(p => p.Value.GetString());
+            var values = root.GetProperty("parameters").EnumerateObject().Select(p => p.Name + "=" + p.Value.GetString());
             return string.Join(" ", values.Prepend(root.GetProperty("name").GetString()));
         }).ToList();
     }
