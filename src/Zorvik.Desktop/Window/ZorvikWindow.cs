@@ -8,7 +8,7 @@ namespace Zorvik.Desktop;
 /// The MonoGame window: reads input, ticks the engine on a clamped variable step, draws its render
 /// list, takes the requested screenshots and quits when asked to. Thin on purpose; the game lives in the engine.
 /// </summary>
-public sealed class ZorvikWindow : Game
+public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
 {
     // A stalled frame (a drag of the window, a debugger) must not fast-forward animations.
     public const float MaxFrameDelta = 0.1f;
