@@ -25,6 +25,7 @@ public static class CustomBenchmarks
         FrameBenchmark.Register();
         GameFrameBenchmark.Register();
         LevelGenBenchmark.Register();
+        StartupBenchmark.Register();
         PackReadColdBenchmark.Register();
     }
 }

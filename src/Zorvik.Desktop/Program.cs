@@ -10,10 +10,19 @@ public static class Program
         if (!parsed.ShouldRun)
             return parsed.ExitCode;
 
+        // without any display SDL would still open an invisible window (and the libraries print their own
+        // complaints first), so the plain case is caught before SDL starts
+        if (NoDisplayException.NothingToOpen())
+        {
+            Console.Error.WriteLine($"zorvik: {new NoDisplayException("none").Message}");
+            return 1;
+        }
+
         ZorvikWindow? window = null;
         try
         {
             window = new ZorvikWindow(parsed.Options!);
+            StartupProfile.Start(parsed.Options!.DataDir);
             var running = window;
             var interrupts = 0;
             // the first Ctrl+C or TERM ends like a closed window, so the quit notice runs and the
@@ -27,6 +36,11 @@ public static class Program
             using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
             window.Run();
             return window.ExitCode;
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine($"zorvik: {e.Message}");
+            return 1;
         }
         catch (Exception e) when (window is not { HasStarted: true })
         {

@@ -8,11 +8,32 @@ public class CatalogTests
     private static readonly Dictionary<string, SpriteAsset> Sprites = ArtCatalog.Sprites().ToDictionary(s => s.Path);
 
     [Fact]
-    public void PathsAreUniqueAndUnderSprite()
+    public void PathsAreUniqueAndUnderSpriteButTheWindowIcon()
     {
         var paths = ArtCatalog.Sprites().Select(s => s.Path).ToList();
         Assert.Equal(paths.Count, paths.Distinct().Count());
-        Assert.All(paths, p => Assert.StartsWith("Sprite/", p));
+        Assert.All(paths.Where(p => p != IconArt.Path), p => Assert.StartsWith("Sprite/", p));
+    }
+
+    [Fact]
+    public void HalfSetHasEveryEvenSpriteAtExactlyHalfItsSize()
+    {
+        var expected = ArtCatalog.Sprites().Where(HalfSet.Makes).ToList();
+        Assert.Contains(expected, s => s.Path == "Sprite/BackGround/Forest");
+        Assert.DoesNotContain(expected, s => s.Path == IconArt.Path || s.Width % 2 == 1 || s.Height % 2 == 1);
+        foreach (var s in expected)
+        {
+            var (w, h) = PngSize(RepoContent.PathOf(HalfSet.PathOf(s) + ".png"));
+            Assert.True((w * 2, h * 2) == (s.Width, s.Height), $"{HalfSet.PathOf(s)} is {w} × {h}, not half of {s.Width} × {s.Height}");
+        }
+        var files = Directory.EnumerateFiles(RepoContent.PathOf(HalfSet.Folder), "*.png", SearchOption.AllDirectories).Count();
+        Assert.Equal(expected.Count, files);
+    }
+
+    private static (int, int) PngSize(string path)
+    {
+        var head = File.ReadAllBytes(path).AsSpan(16, 8);
+        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[4..]));
     }
 
     [Fact]

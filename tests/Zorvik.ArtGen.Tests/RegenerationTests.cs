@@ -7,6 +7,8 @@ public class RegenerationTests
     [InlineData("Sprite/Block/Default/Write3.png")]
     [InlineData("Sprite/UI/DialogPanel.png")]
     [InlineData("Sprite/UI/DialogPanel.json")]
+    [InlineData("Half/Sprite/UI/DialogPanel.png")]
+    [InlineData("Icon/Zorvik.png")]
     [InlineData("AudioClip/End.wav")]
     public void OneAssetRegeneratesByteIdentical(string file)
     {
@@ -50,7 +52,7 @@ public class RegenerationTests
     }
 
     private static Dictionary<string, byte[]> ArtFiles(string root) =>
-        new[] { "Sprite", "AudioClip" }
+        new[] { "Sprite", HalfSet.Folder, "Icon", "AudioClip" }
             .Select(d => Path.Combine(root, d))
             .Where(Directory.Exists)
             .SelectMany(d => Directory.EnumerateFiles(d, "*", SearchOption.AllDirectories))

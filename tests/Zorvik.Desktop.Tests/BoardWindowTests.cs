@@ -10,9 +10,12 @@ public class BoardWindowTests : IDisposable
     // A 5 × 5 level whose first line runs along the top row and turns down into (1, 4).
     const string Level = "0;5;0;0;0;0,1,2,3,4,9;5,6,7,8;10,15,20,21,22;11,12,13,14,19,24,23;16,17,18";
 
-    // 540 × 960 with a camera half height of 10: 48 pixels a world unit; the 9.8-unit board in five cells.
+    // 540 × 960 with a camera half height of 10: 48 pixels a world unit. The level is pack level 1, a
+    // tutorial level, so the 9.8-unit board is drawn at 0.6 of its size, in five cells.
     const float PixelsPerUnit = 48f;
-    const float Cell = 9.799999f / 5f;
+    const float Scale = 0.6f;
+    const float Half = 4.9f * Scale;
+    const float Cell = 9.799999f * Scale / 5f;
 
     readonly ZorvikProcess zorvik = new();
 
@@ -20,12 +23,12 @@ public class BoardWindowTests : IDisposable
 
     /// <summary>Window pixel (origin top-left) of a point of cell (row, col), offsets in cells from its centre (y up).</summary>
     static (int X, int Y) Pixel(int row, int col, float dx = 0f, float dy = 0f) =>
-        ((int)MathF.Round(270f + (-4.9f + Cell * (col + 0.5f + dx)) * PixelsPerUnit),
-         (int)MathF.Round(480f - (4.9f - Cell * (row + 0.5f - dy)) * PixelsPerUnit));
+        ((int)MathF.Round(270f + (-Half + Cell * (col + 0.5f + dx)) * PixelsPerUnit),
+         (int)MathF.Round(480f - (Half - Cell * (row + 0.5f - dy)) * PixelsPerUnit));
 
     /// <summary>Script position (canvas units, y down) of the centre of cell (row, col).</summary>
     static string Canvas(int row, int col) => string.Format(CultureInfo.InvariantCulture, "{0:0.##} {1:0.##}",
-        540f + (-4.9f + Cell * (col + 0.5f)) * 96f, 960f - (4.9f - Cell * (row + 0.5f)) * 96f);
+        540f + (-Half + Cell * (col + 0.5f)) * 96f, 960f - (Half - Cell * (row + 0.5f)) * 96f);
 
     string ContentWithLevel()
     {
@@ -57,7 +60,7 @@ public class BoardWindowTests : IDisposable
         ]);
         var path = Path.Combine(zorvik.Home, "board.png");
 
-        var result = zorvik.Run(["--data-dir", Path.Combine(zorvik.Home, "data"), "--content", ContentWithLevel(), "--window", "540x960",
+        var result = zorvik.Run(["--data-dir", Path.Combine(zorvik.Home, "data"), "--content", ContentWithLevel(), "--window", "540x960", "--scene", "Game",
             "--script", script, "--screenshot", path, "--at", "3", "--exit-after", "3.5"], TimeSpan.FromSeconds(90));
 
         Assert.True(result.ExitCode == 0, $"zorvik exited with {result.ExitCode}: {result.Stderr}");

@@ -12,13 +12,14 @@ public class LevelEndWindowTests : IDisposable
 
     public void Dispose() => zorvik.Dispose();
 
-    // Pack level 1 is a 3 × 3 board of three rows; on the 1080 × 1920 canvas its cells are 313.6 units
-    // wide with their centres at x 226.4, 540, 853.6 and y 646.4, 960, 1273.6 (the board layout's numbers).
+    // Pack level 1 is a 3 × 3 board of three rows, drawn at 0.6 of the board's size as the tutorial
+    // has it; on the 1080 × 1920 canvas its cells are 188.2 units wide with their centres at
+    // x 351.8, 540, 728.2 and y 771.8, 960, 1148.2 (the board layout's numbers).
     static readonly string[] Script =
     [
-        "1.2 down 226 646", "1.3 move 540 646", "1.4 move 854 646", "1.5 up 854 646",
-        "1.7 down 226 960", "1.8 move 540 960", "1.9 move 854 960", "2.0 up 854 960",
-        "2.2 down 226 1274", "2.3 move 540 1274", "2.4 move 854 1274", "2.5 up 854 1274",
+        "1.2 down 352 772", "1.3 move 540 772", "1.4 move 728 772", "1.5 up 728 772",
+        "1.7 down 352 960", "1.8 move 540 960", "1.9 move 728 960", "2.0 up 728 960",
+        "2.2 down 352 1148", "2.3 move 540 1148", "2.4 move 728 1148", "2.5 up 728 1148",
         // The level-end dialog opens 1.8 s after the last lift (fireworks, then a flash's length) and
         // takes 0.3 s to grow; its collect button sits at (350, 1150).
         "5.2 down 350 1150", "5.25 up 350 1150",
@@ -38,7 +39,7 @@ public class LevelEndWindowTests : IDisposable
         var dialog = Path.Combine(zorvik.Home, "dialog.png");
         var next = Path.Combine(zorvik.Home, "next.png");
 
-        var result = zorvik.Run(["--data-dir", data, "--window", "540x960", "--script", script,
+        var result = zorvik.Run(["--data-dir", data, "--window", "540x960", "--scene", "Game", "--script", script,
             "--screenshot", dialog, "--at", "4.9", "--screenshot", next, "--at", "8.6", "--exit-after", "9"], TimeSpan.FromSeconds(90));
 
         Assert.True(result.ExitCode == 0, $"zorvik exited with {result.ExitCode}: {result.Stderr}");
@@ -52,13 +53,17 @@ public class LevelEndWindowTests : IDisposable
         var skyBehind = open[Pixel(100, 300).X, Pixel(100, 300).Y];
         Assert.True(Brightness(skyBehind) < 200, $"the screen behind the dialog is not dimmed: {skyBehind}");
 
-        // Level 2 is a 4 × 4 board: 235.2-unit cells from (69.6, 489.6); its first line joins (0, 0) and (1, 2) through (0, 1).
+        // Level 2 is a 4 × 4 board at 0.8 of the board's size: 188.2-unit cells from (163.7, 583.7);
+        // its first line joins (0, 0) and (1, 2) through (0, 1).
         var after = Screenshot.Load(next);
         var sky = after[Pixel(100, 300).X, Pixel(100, 300).Y];
         Assert.True(Brightness(sky) > 450, $"the dialog still dims the screen: {sky}");
-        var terminal = after[Pixel(187, 607).X, Pixel(187, 607).Y];
-        var free = after[Pixel(422, 607).X, Pixel(422, 607).Y];
+        var terminal = after[Pixel(258, 678).X, Pixel(258, 678).Y];
+        var free = after[Pixel(446, 678).X, Pixel(446, 678).Y];
         Assert.True(Brightness(terminal) > Brightness(free) + 100, $"no terminal of level 2 at (0, 0): {terminal} against {free}");
+        // Its tutorial text sits at the bottom centre where the buttons were: white words over the dark forest.
+        int words = after.CountLight(Pixel(140, 1700).X, Pixel(140, 1700).Y, Pixel(940, 1810).X, Pixel(940, 1810).Y, 235);
+        Assert.True(words > 150, $"no tutorial text at the bottom of level 2: {words} white pixels");
 
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json")));
         var ints = settings.RootElement.GetProperty("ints");

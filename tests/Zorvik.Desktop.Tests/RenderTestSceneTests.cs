@@ -92,21 +92,22 @@ public class RenderTestSceneTests : IDisposable
     [WindowFact]
     public void ATallerWindowKeepsTheWorldCentredAndTheCanvasWidthMatched()
     {
-        // 9:19.5: the world scale follows the height (58.5 pixels a unit), the canvas the width (0.5 a unit).
+        // 9:19.5, within the 1024-pixel screen: the world scale follows the height (50.7 pixels a unit),
+        // the canvas the width (468 / 1080 of a unit)
         var path = Path.Combine(zorvik.Home, "tall.png");
-        var result = zorvik.Run(["--data-dir", Path.Combine(zorvik.Home, "data"), "--window", "540x1170", "--scene", S.Name,
+        var result = zorvik.Run(["--data-dir", Path.Combine(zorvik.Home, "data"), "--window", "468x1014", "--scene", S.Name,
             "--screenshot", path, "--at", "0.3", "--exit-after", "0.4"], TimeSpan.FromSeconds(90));
         Assert.True(result.ExitCode == 0, $"zorvik exited with {result.ExitCode}: {result.Stderr}");
         var shot = Screenshot.Load(path);
-        Assert.Equal((540, 1170), (shot.Width, shot.Height));
+        Assert.Equal((468, 1014), (shot.Width, shot.Height));
 
-        const float ppu = 1170f / 20f;
-        int cx = (int)(270 + S.SpritePosition.X * ppu), cy = (int)(585 - S.SpritePosition.Y * ppu);
+        const float ppu = 1014f / 20f, canvas = 468f / 1080f;
+        int cx = (int)(234 + S.SpritePosition.X * ppu), cy = (int)(507 - S.SpritePosition.Y * ppu);
         Assert.True(Near(shot[cx, cy], S.SpriteColor), $"sprite centre is {shot[cx, cy]}");
-        var (lx, ly) = ((int)(270 + (S.LinePoints[1].X + 0.2f) * ppu), (int)(585 - S.LinePoints[1].Y * ppu));
+        var (lx, ly) = ((int)(234 + (S.LinePoints[1].X + 0.2f) * ppu), (int)(507 - S.LinePoints[1].Y * ppu));
         Assert.True(Near(shot[lx, ly], S.Background), "the line runs past its last point");
 
-        var (fx, fy) = Canvas(S.FillBox.X + 10, S.FillBox.Y + S.FillBox.Height / 2);
+        var (fx, fy) = ((int)((S.FillBox.X + 10) * canvas), (int)((S.FillBox.Y + S.FillBox.Height / 2) * canvas));
         Assert.True(Near(shot[fx, fy], S.FillColor), $"bar start is {shot[fx, fy]}");
     }
 

@@ -43,4 +43,31 @@ public class ScriptPlayerTests
 
         Assert.Equal([Key.Escape, Key.F5], Input.KeysDown);
     }
+
+    [Fact]
+    public void AResizedWindowKeepsTheScriptedPointerOverTheSameSpotOfTheGame()
+    {
+        // a held drag must not jump when the canvas moves under the pointer
+        var input = new HostInput(snapshot);
+        new ScriptPlayer(InputScript.Parse("0 down 540 960\n", ScriptKeys.IsKnown)).Apply(0, input, viewport);
+        input.FollowViewport(viewport);
+        Assert.Equal(new Vector2(270, 480), snapshot.PointerPosition);
+
+        var wide = HostViewport.Fit(900, 700);
+        Assert.True(input.FollowViewport(wide));
+        Assert.False(input.FollowViewport(wide));
+
+        Assert.Equal(new Vector2(540f * 700f / 1920f, 350), snapshot.PointerPosition);   // still the canvas centre
+        Assert.True(snapshot.PointerHeld);
+    }
+
+    [Fact]
+    public void F11AsksTheWindowForFullScreenOnce()
+    {
+        var input = new HostInput(snapshot);
+        Assert.False(input.TakeFullScreenToggle());
+        input.KeyDown(Key.F11);
+        Assert.True(input.TakeFullScreenToggle());
+        Assert.False(input.TakeFullScreenToggle());
+    }
 }

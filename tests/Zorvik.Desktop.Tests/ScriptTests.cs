@@ -15,6 +15,7 @@ public class ScriptTests
             0.75 move 700 960
             1e0 up 700 960
             2 key Escape
+            2.5 window 1200x800
             """.Replace("\n", "\r\n"));
 
         Assert.Equal(
@@ -24,6 +25,7 @@ public class ScriptTests
             new ScriptEvent(0.75, ScriptEventKind.Move, 700, 960, null, 5),
             new ScriptEvent(1, ScriptEventKind.Up, 700, 960, null, 6),
             new ScriptEvent(2, ScriptEventKind.Key, 0, 0, "Escape", 7),
+            new ScriptEvent(2.5, ScriptEventKind.Window, 1200, 800, null, 8),
         ], script.Events);
     }
 
@@ -45,6 +47,9 @@ public class ScriptTests
     [InlineData("1 key F13", 1, "unknown key \"F13\"")]
     [InlineData("0 down 1 1\n# ok\n2 move 1 1\n1 up 1 1", 4, "earlier")]
     [InlineData("0,5 down 1 1", 1, "time")]
+    [InlineData("1 window big", 1, "size WxH")]
+    [InlineData("1 window 0x100", 1, "size WxH")]
+    [InlineData("1 window 100 100", 1, "size WxH")]
     public void BadLineReportsItsNumber(string text, int line, string reason)
     {
         var e = Assert.Throws<ScriptFormatException>(() => Parse(text));

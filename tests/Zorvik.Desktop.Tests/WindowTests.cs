@@ -70,7 +70,7 @@ public class WindowTests : IDisposable
     }
 
     [WindowFact]
-    public void WideWindowKeepsThePortraitLayoutBetweenBars()
+    public void WideWindowKeepsThePortraitLayoutBetweenBarsOfTheDimmedBackground()
     {
         var path = Path.Combine(zorvik.Home, "wide.png");
 
@@ -79,8 +79,12 @@ public class WindowTests : IDisposable
         Assert.True(result.ExitCode == 0, result.Stderr);
         var shot = Screenshot.Load(path);
         Assert.Equal((1280, 540), (shot.Width, shot.Height));
-        Assert.Equal((0, 0, 0), shot[20, 270]);
-        Assert.Equal((0, 0, 0), shot[1260, 270]);
+        // the placeholder has no background picture: the bars carry its clear colour, dimmed, not black
+        var bg = PlaceholderScene.Background;
+        var dimmed = new EngineColor(bg.R * SideFill.Dim, bg.G * SideFill.Dim, bg.B * SideFill.Dim, 1f);
+        foreach (var x in new[] { 20, 1260 })
+            Assert.True(Screenshot.Near(shot[x, 270], Rgb(dimmed), tolerance: 4), $"bar at {x} is {shot[x, 270]}");
+        Assert.NotEqual((0, 0, 0), shot[20, 270]);
         Assert.True(Screenshot.Near(shot[640, 270], Rgb(PlaceholderScene.CellColor(3, 3))), $"centre is {shot[640, 270]}");
     }
 }

@@ -15,7 +15,22 @@ public sealed class ZorvikProcess : IDisposable
 
     public static string DllPath => Path.Combine(AppContext.BaseDirectory, "zorvik.dll");
 
-    public Result Run(IEnumerable<string> args, TimeSpan? timeout = null, string? workingDirectory = null)
+    /// <param name="environment">Variables to set for the child; a null value removes the variable.</param>
+    public Result Run(IEnumerable<string> args, TimeSpan? timeout = null, string? workingDirectory = null, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        using var process = Start(args, workingDirectory, environment);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout ?? TimeSpan.FromSeconds(60)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"zorvik {string.Join(' ', args)} did not exit in time; stderr so far: {stderr.Result}");
+        }
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Starts zorvik with its output redirected; the caller reads it and waits.</summary>
+    public Process Start(IEnumerable<string> args, string? workingDirectory = null, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -29,16 +44,12 @@ public sealed class ZorvikProcess : IDisposable
             info.ArgumentList.Add(a);
         info.Environment["HOME"] = Home;
         info.Environment["XDG_DATA_HOME"] = Path.Combine(Home, "xdg");
-
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout ?? TimeSpan.FromSeconds(60)))
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"zorvik {string.Join(' ', args)} did not exit in time; stderr so far: {stderr.Result}");
+            if (value is null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
         }
-        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+        return Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
     }
 
     /// <summary>Every file under the temporary home, relative to it.</summary>

@@ -42,6 +42,11 @@ public class ApplicationTests
         var text = File.ReadAllText(Path.Combine(r.DataDir, "zorvik.log"));
         Assert.Contains("INFO hello log", text);
         Assert.Contains("ERROR 管道 error", text);
+        // each line carries the wall-clock date and time beside the frame time
+        var first = text.Split('\n').First(l => l.Contains("hello log"));
+        Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}\.\d{3}[+-]\d{2}:\d{2} \[ +\d+\.\d{3}\] INFO hello log$", first);
+        var stamp = DateTimeOffset.ParseExact(first[..29], "yyyy-MM-dd HH:mm:ss.fffzzz", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(Math.Abs((DateTimeOffset.Now - stamp).TotalMinutes) < 5, $"stamp {stamp} is not now");
         Assert.Equal([LogLevel.Info, LogLevel.Error], r.LogLines.Select(l => l.Level));
     }
 

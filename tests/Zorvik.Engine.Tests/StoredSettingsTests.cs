@@ -77,6 +77,58 @@ public class StoredSettingsTests : IDisposable
     }
 
     [Fact]
+    public void SetsWrittenTogether_OutsideAFrame_ReachTheFileInOneWriteAtTheEnd()
+    {
+        using var r = Open();
+        StoredSettings.SetInt("Coin", 800);
+        var store = r.Runtime.Settings;
+        int writes = store.WriteCount;
+        StoredSettings.WriteTogether(() =>
+        {
+            StoredSettings.SetInt("Coin", 0);
+            // A kill here must find the old pair on disk, not the coins gone and no item.
+            Assert.Contains("\"Coin\": 800", File.ReadAllText(SettingsFile));
+            StoredSettings.SetInt("ThemeCount", 2);
+        });
+        Assert.Equal(writes + 1, store.WriteCount);
+        var text = File.ReadAllText(SettingsFile);
+        Assert.Contains("\"Coin\": 0", text);
+        Assert.Contains("\"ThemeCount\": 2", text);
+
+        // One that throws half-way still writes what it set, and the store goes back to writing each set at once.
+        Assert.Throws<InvalidOperationException>(() => StoredSettings.WriteTogether(() =>
+        {
+            StoredSettings.SetInt("BGCount", 2);
+            throw new InvalidOperationException("half-way");
+        }));
+        Assert.Contains("\"BGCount\": 2", File.ReadAllText(SettingsFile));
+        StoredSettings.SetInt("BGIdx", 1);
+        Assert.Contains("\"BGIdx\": 1", File.ReadAllText(SettingsFile));
+    }
+
+    sealed class Buyer : Behaviour
+    {
+        protected override void Update() => StoredSettings.WriteTogether(() =>
+        {
+            StoredSettings.SetInt("Coin", 0);
+            StoredSettings.SetInt("ThemeCount", 2);
+        });
+    }
+
+    [Fact]
+    public void SetsWrittenTogether_DuringAFrame_WaitForTheFramesOneWrite()
+    {
+        using var r = Open();
+        var store = r.Runtime.Settings;
+        new GameObject("buyer").AddComponent<Buyer>();
+        StoredSettings.SetInt("Coin", 800);
+        int writes = store.WriteCount;
+        r.Step();
+        Assert.Equal(writes + 1, store.WriteCount);
+        Assert.Contains("\"ThemeCount\": 2", File.ReadAllText(SettingsFile));
+    }
+
+    [Fact]
     public void HasDeleteAndDeleteAll()
     {
         using (Open())
@@ -98,21 +150,67 @@ public class StoredSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ \"ints\": { \"Coin\": 5 ")]
     [InlineData("[1, 2]")]
-    [InlineData("{ \"ints\": { \"Coin\": \"five\" } }")]
     [InlineData("")]
-    public void MalformedFile_IsMovedAside_LoggedAndStartsFresh(string content)
+    [InlineData("\"just a text\"")]
+    [InlineData("PK\u0003\u0004 not json at all")]
+    public void NotASettingsFile_IsMovedAside_LoggedAndStartsFresh(string content)
     {
         File.WriteAllText(SettingsFile, content);
         using var r = Open();
         Assert.False(StoredSettings.HasKey("Coin"));
         var aside = Assert.Single(Directory.GetFiles(dir, "settings.json.bad-*"));
         Assert.Equal(content, File.ReadAllText(aside));
-        Assert.Contains(r.Errors, e => e.Contains("settings.json.bad-"));
+        Assert.Contains(r.Errors, e => e.Contains("settings.json.bad-") && e.Contains("starting fresh"));
 
         StoredSettings.SetInt("Coin", 9);
         Assert.Contains("\"Coin\": 9", File.ReadAllText(SettingsFile));
+    }
+
+    // Each file has one value that cannot be read (or breaks off); every other key keeps its value.
+    [Theory]
+    [InlineData("{ \"ints\": { \"Coin\": 1e30, \"CurLevel\": 7 }, \"strings\": { \"Name\": \"a\" } }", "Coin", "1e30")]
+    [InlineData("{ \"ints\": { \"Coin\": \"five\", \"CurLevel\": 7 }, \"strings\": { \"Name\": \"a\" } }", "Coin", "five")]
+    [InlineData("{ \"ints\": { \"CurLevel\": 7, \"Coin\": [1] }, \"strings\": { \"Name\": \"a\" } }", "Coin", "StartArray")]
+    [InlineData("{ \"ints\": { \"CurLevel\": 7 }, \"floats\": { \"Volume\": \"loud\" }, \"strings\": { \"Name\": \"a\" } }", "Volume", "loud")]
+    [InlineData("{ \"ints\": { \"CurLevel\": 7 }, \"strings\": { \"Name\": \"a\", \"Coin\": 3 } }", "Coin", "3")]
+    [InlineData("{ \"ints\": { \"CurLevel\": 7 }, \"strings\": { \"Name\": \"a\" }, \"ints\": { \"Coin\": 40, \"Hi", "file ends", null)]
+    public void OneUnreadableValue_FallsBackAloneWithOneLineNamingIt(string content, string named, string? shown)
+    {
+        File.WriteAllText(SettingsFile, content);
+        using var r = Open();
+
+        Assert.Equal(7, StoredSettings.GetInt("CurLevel"));
+        Assert.Equal("a", StoredSettings.GetString("Name"));
+        if (named != "file ends")
+        {
+            Assert.Equal(-1, named == "Volume" ? (int)StoredSettings.GetFloat("Volume", -1f) : StoredSettings.GetInt(named, -1));
+            var line = Assert.Single(r.Warnings, w => w.Contains($"'{named}'"));
+            Assert.Contains(shown!, line);
+        }
+        else
+        {
+            Assert.Equal(40, StoredSettings.GetInt("Coin"));   // read before the file broke off
+            Assert.Single(r.Warnings, w => w.Contains("ends or breaks off"));
+        }
+        var aside = Assert.Single(Directory.GetFiles(dir, "settings.json.bad-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(r.Errors, e => e.Contains("copied aside"));
+        Assert.Equal(content, File.ReadAllText(SettingsFile));   // nothing rewritten until something changes
+
+        StoredSettings.SetInt("Coin", 9);
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(SettingsFile));
+        Assert.Equal(9, doc.RootElement.GetProperty("ints").GetProperty("Coin").GetInt32());
+        Assert.Equal(7, doc.RootElement.GetProperty("ints").GetProperty("CurLevel").GetInt32());
+    }
+
+    [Fact]
+    public void AnUnknownSectionIsLeftOutAndNamed()
+    {
+        File.WriteAllText(SettingsFile, "{ \"ints\": { \"Coin\": 5 }, \"extras\": { \"x\": { \"y\": 1 } } }");
+        using var r = Open();
+        Assert.Equal(5, StoredSettings.GetInt("Coin"));
+        Assert.Contains(r.Warnings, w => w.Contains("'extras'"));
     }
 
     [Fact]

@@ -96,9 +96,18 @@ public class CommandLineTests : IDisposable
         var pack = Path.Combine(dir, "s.puzzle");
         Assert.Equal(0, Run("generate", "--out", pack, "--count", "30", "--jobs", "2").code);
         var png = Path.Combine(dir, "curve.png");
-        var (code, stdout, _) = Run("stats", pack, "--png", png);
+        var csv = Path.Combine(dir, "grades.csv");
+        var (code, stdout, _) = Run("stats", pack, "--png", png, "--csv", csv, "--jobs", "2");
         Assert.Equal(0, code);
         Assert.Contains("4 × 4", stdout);
+        Assert.Contains("need a trial", stdout);
+        var rows = File.ReadAllLines(csv);
+        Assert.Equal("level,size,lines,shaped,grade,trials,rounds,guesses,forced_chain", rows[0]);
+        Assert.Equal(31, rows.Length);
+        // The fresh grade of each level is the grade its line was written with.
+        var pack30 = File.ReadAllLines(pack);
+        for (int i = 0; i < 30; i++)
+            Assert.Equal(pack30[i].Split(';')[3], rows[i + 1].Split(',')[4]);
         var bytes = File.ReadAllBytes(png);
         Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47 }, bytes[..4]);
     }

@@ -51,7 +51,7 @@ public class LevelPackTests
             if (i > 0) Assert.True(n >= levels[i - 1].Size && n <= levels[i - 1].Size + 1, $"level {number}: size jumps from {levels[i - 1].Size} to {n}");
             Assert.True(l.LineCount <= 16, $"level {number}: {l.LineCount} lines");
             if (n >= 5)
-                Assert.True(l.LineCount >= Math.Min(n, 14) - 2 && l.LineCount <= Math.Min(16, 1.5 * n), $"level {number}: {l.LineCount} lines on {n} × {n}");
+                Assert.True(l.LineCount >= LevelCurve.SpecFor(number, 1).MergeFloor && l.LineCount <= Math.Min(16, 1.5 * n), $"level {number}: {l.LineCount} lines on {n} × {n}");
             bool shaped = l.Paths.Sum(p => p.Length) < n * n;
             if (number < LevelCurve.FirstShapedLevel) Assert.False(shaped, $"level {number} is shaped");
             else if (shaped) shapedFrom200++;
@@ -64,6 +64,13 @@ public class LevelPackTests
         // Small boards first, 15 × 15 only near the end.
         Assert.All(levels.Take(40), l => Assert.True(l.Size <= 5));
         Assert.All(levels.Take(9000), l => Assert.True(l.Size < 15));
+    }
+
+    [Fact]
+    public void TheTutorialLinesAreExactlyWhatTheGuidesWereDrawnFor()
+    {
+        Assert.Equal("1;3;3;2;2103022959;0,1,2;3,4,5;6,7,8", Lines.Value[0]);
+        Assert.Equal("2;4;4;5;340815906;0,1,2,6;3,7,11,15;5,4,8,12,13;9,10,14", Lines.Value[1]);
     }
 
     [Fact]
@@ -85,6 +92,25 @@ public class LevelPackTests
         var grader = new DifficultyGrader();
         grader.Grade(Puzzle.FromPaths(new Board(4), l.Paths));
         Assert.Equal(0, grader.Guesses); // found without a single guess
+    }
+
+    // Graded afresh: every size band gets harder along its levels, the end of every band from 10 × 10
+    // on mostly needs a trial, and the big boards end harder than 9 × 9 does.
+    [Fact]
+    public void DifficultyRisesAlongEveryBandAndAcrossTheSizes()
+    {
+        var lines = Lines.Value;
+        var grades = PackGrades.Grade(lines, Environment.ProcessorCount);
+        var bands = BandGrades.Of(Levels.Value.Select(l => l.Size).ToArray(), grades).ToDictionary(b => b.Size);
+        foreach (var b in bands.Values.Where(b => b.Size >= 6))
+        {
+            Assert.True(b.LastTenthMedian > b.FirstTenthMedian * 1.5, $"{b.Size} × {b.Size}: last tenth median {b.LastTenthMedian}, first {b.FirstTenthMedian}");
+            Assert.True(b.RankCorrelation > 0.5, $"{b.Size} × {b.Size}: rank correlation {b.RankCorrelation:F2}");
+        }
+        foreach (var b in bands.Values.Where(b => b.Size >= 10))
+            Assert.True(b.LastTenthTrialShare > 0.5, $"{b.Size} × {b.Size}: {b.LastTenthTrialShare:P0} of the last tenth need a trial");
+        foreach (int size in new[] { 13, 14, 15 })
+            Assert.True(bands[size].LastTenthMedian > bands[9].LastTenthMedian, $"{size} × {size} ends at {bands[size].LastTenthMedian}, 9 × 9 at {bands[9].LastTenthMedian}");
     }
 
     // The whole proof runs in `zorvik-levels validate`; here every 40th level and both ends of each size.

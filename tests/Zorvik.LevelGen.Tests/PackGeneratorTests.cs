@@ -36,20 +36,45 @@ public class PackGeneratorTests
     }
 
     [Fact]
-    public void DifficultyRisesWithinEachToothAndFallsBetween()
+    public void GradesRiseAlongEachBoardSizeAndShapedLevelsKeepTheirPlaces()
     {
         var lines = OneJob.Value;
-        var difficulty = lines.Select(l => int.Parse(l.Split(';')[3])).ToArray();
-        int falls = 0;
-        for (int start = 1; start <= lines.Length;)
+        var levels = lines.Select((l, i) => LevelLine.Parse(l, i + 1)).ToArray();
+        var grade = lines.Select(l => int.Parse(l.Split(';')[3])).ToArray();
+        foreach (var band in PackGenerator.Bands(lines.Length))
+            foreach (var kind in band.GroupBy(l => levels[l - 1].Paths.Sum(p => p.Length) < levels[l - 1].Size * levels[l - 1].Size))
+            {
+                var places = kind.ToArray();
+                for (int i = 1; i < places.Length; i++)
+                    Assert.True(grade[places[i] - 1] >= grade[places[i - 1] - 1], $"level {places[i]} grades below level {places[i - 1]} of its kind and size");
+            }
+        // Shaped levels are where the level's own draw put them, whatever their grade.
+        for (int level = 3; level <= lines.Length; level++)
         {
-            int end = PackGenerator.ToothEnd(start, lines.Length);
-            for (int level = start + 1; level <= end; level++)
-                Assert.True(difficulty[level - 1] >= difficulty[level - 2], $"level {level} is easier than level {level - 1} inside one tooth");
-            if (end < lines.Length && difficulty[end] < difficulty[end - 1]) falls++;
-            start = end + 1;
+            var l = levels[level - 1];
+            bool shaped = l.Paths.Sum(p => p.Length) < l.Size * l.Size;
+            if (shaped) Assert.NotEqual(BoardShape.Full, LevelCurve.SpecFor(level, 77).Shape);
         }
-        Assert.True(falls > 5, "the curve never falls back: no saw-tooth");
+        // The grade the line carries is the grade the level has.
+        var grader = new DifficultyGrader();
+        for (int i = 0; i < lines.Length; i += 23)
+            Assert.Equal(grade[i], grader.Grade(Puzzle.FromPaths(new Board(levels[i].Size, Shape(levels[i])), levels[i].Paths)));
+    }
+
+    [Fact]
+    public void JoiningLinesHardensALevelAndKeepsItUnique()
+    {
+        // A 9 × 9 late in its band: the plain cover against the one whose lines were joined.
+        int level = 1490;
+        var spec = LevelCurve.SpecFor(level, 1);
+        int seed = LevelRandom.LevelSeed(1, level);
+        var plain = new LevelGenerator().Generate(spec with { Merges = 0 }, seed);
+        var joined = new LevelGenerator().Generate(spec, seed);
+        Assert.True(joined.Paths.Length < plain.Paths.Length, "no lines were joined");
+        Assert.True(joined.Difficulty > plain.Difficulty, $"joined grade {joined.Difficulty}, plain {plain.Difficulty}");
+        Assert.Equal(plain.Paths.Sum(p => p.Length), joined.Paths.Sum(p => p.Length));
+        Assert.Equal(1, new FlowSolver().Count(Puzzle.FromPaths(joined.Board, joined.Paths), 2));
+        Assert.All(joined.Paths, p => Assert.False(joined.Board.AreNeighbours(p[0], p[^1])));
     }
 
     [Fact]

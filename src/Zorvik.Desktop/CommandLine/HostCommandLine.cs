@@ -15,6 +15,10 @@ public static class HostCommandLine
 
     public static CommandLineResult Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error, string version, Func<string, bool> isKnownKey)
     {
+        // a player's launch has nothing to parse: the parser's own start-up (tens of milliseconds) is skipped
+        if (args.Count == 0)
+            return CommandLineResult.Run(new HostOptions());
+
         var dataDir = new Option<string>("--data-dir")
         {
             Description = "Folder for settings.json, zorvik.log and analytics.jsonl (default $XDG_DATA_HOME/zorvik or ~/.local/share/zorvik)",

@@ -45,5 +45,20 @@ public readonly record struct WindowSize(int Width, int Height)
         return Default.Width <= roomW && Default.Height <= roomH ? Default : LargestPortraitFitting(roomW, roomH);
     }
 
+    /// <summary>
+    /// The size itself when it fits the screen, else shrunk with its shape kept until it does; never
+    /// below the minimum (a screen smaller than that gets the minimum anyway).
+    /// </summary>
+    public static WindowSize Fitted(WindowSize wanted, WindowSize screen, WindowSize minimum)
+    {
+        double w = wanted.Width, h = wanted.Height;
+        if (screen.Width > 0 && screen.Height > 0)
+        {
+            var shrink = Math.Min(1.0, Math.Min(screen.Width / w, screen.Height / h));
+            (w, h) = (Math.Floor(w * shrink), Math.Floor(h * shrink));
+        }
+        return new WindowSize(Math.Max(minimum.Width, (int)w), Math.Max(minimum.Height, (int)h));
+    }
+
     public override string ToString() => $"{Width}x{Height}";
 }

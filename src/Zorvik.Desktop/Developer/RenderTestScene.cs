@@ -133,7 +133,7 @@ public static class RenderTestScene
         return go;
     }
 
-    /// <summary>Plays two sounds that overlap on the first frame and asks for one capture a little later.</summary>
+    /// <summary>Plays two sounds that overlap on the first frame, vibrates, and asks for one capture a little later.</summary>
     sealed class SoundAndCapture : Behaviour
     {
         protected override void Start()
@@ -141,6 +141,8 @@ public static class RenderTestScene
             var source = GameObject.AddComponent<AudioSource>();
             source.PlayOneShot(Resources.LoadClip("AudioClip/End"));
             source.PlayOneShot(Resources.LoadClip("AudioClip/Coin"), 0.35f);
+            // rumbles the first gamepad; with none connected it does nothing
+            Device.Vibrate();
         }
 
         protected override void Update()

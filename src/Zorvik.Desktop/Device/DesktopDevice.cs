@@ -41,6 +41,9 @@ public sealed class DesktopDevice : IDeviceHost
 
     public void CaptureScreenshot(string fullPath) => screenshots.Enqueue(fullPath);
 
+    /// <summary>A capture is waiting for the next drawn frame.</summary>
+    public bool HasScreenshotWaiting => screenshots.Count > 0;
+
     /// <summary>The next capture asked for, to be written from the frame just drawn.</summary>
     public bool TryTakeScreenshot(out string path) => screenshots.TryDequeue(out path!);
 

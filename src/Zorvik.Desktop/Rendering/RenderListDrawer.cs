@@ -24,6 +24,9 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
     bool open;
     bool openWrap;
 
+    /// <summary>Draws wait for textures still being decoded (a screenshot); otherwise those quads are left out.</summary>
+    public bool WaitForTextures { get; set; } = true;
+
     /// <summary>Covers the viewport with an opaque colour: the camera's background.</summary>
     public void Fill(EngineColor color, int width, int height)
     {
@@ -31,9 +34,15 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
         batch.Draw(textures.White, new XnaRectangle(0, 0, width, height), Premultiplied(color with { A = 1f }));
     }
 
-    public void Draw(RenderList list)
+    public void Draw(RenderList list) => Draw(list.Commands);
+
+    public void Draw(ReadOnlySpan<DrawCommand> commands)
     {
-        foreach (ref readonly var command in list.Commands)
+        // every texture the frame lacks is decoded at once on the workers, rather than one by one below
+        foreach (ref readonly var command in commands)
+            if (command is { Kind: DrawCommandKind.Quad, TextureKey: { } key })
+                textures.Prefetch(key);
+        foreach (ref readonly var command in commands)
         {
             if (command.Kind == DrawCommandKind.Quad)
                 DrawQuad(command);
@@ -46,14 +55,17 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
     void DrawQuad(in DrawCommand c)
     {
         var white = c.TextureKey is null or Sprite.WhiteTextureKey;
-        var texture = white ? textures.White : textures.Get(c.TextureKey!);
-        if (texture is null || c.Color.A <= 0f)
+        if (c.Color.A <= 0f)
             return;
+        var loaded = white ? null : textures.Get(c.TextureKey!, WaitForTextures);
+        if (!white && loaded is null)
+            return;
+        var texture = loaded?.Texture ?? textures.White;
         Begin(c.Wrap);
         var effects = SpriteEffects.None;
         if ((c.Flip & SpriteFlip.Horizontal) != 0) effects |= SpriteEffects.FlipHorizontally;
         if ((c.Flip & SpriteFlip.Vertical) != 0) effects |= SpriteEffects.FlipVertically;
-        var (source, scale, origin) = white ? WhiteQuad(c) : Snap(c);
+        var (source, scale, origin) = white ? WhiteQuad(c) : Snap(c, loaded!.TexelScale);
         if (scale.X == 0f || scale.Y == 0f)
             return;
         batch.Draw(texture, Xna(c.Position), source, Premultiplied(c.Color), c.Rotation, origin, scale, effects, 0f);
@@ -72,11 +84,12 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
     /// <summary>
     /// The batch takes whole-pixel source rectangles. A fractional one (a part-filled bar, a tile phase
     /// along a dotted line) is rounded, and the scale and origin are corrected so the quad covers exactly
-    /// the screen area the engine asked for.
+    /// the screen area the engine asked for. <paramref name="texelScale"/> maps the sprite's texture
+    /// coordinates to the loaded texture's (one half for the half-size set).
     /// </summary>
-    public static (XnaRectangle Source, XnaVector2 Scale, XnaVector2 Origin) Snap(in DrawCommand c)
+    public static (XnaRectangle Source, XnaVector2 Scale, XnaVector2 Origin) Snap(in DrawCommand c, float texelScale = 1f)
     {
-        var s = c.Source;
+        var s = new Rect(c.Source.X * texelScale, c.Source.Y * texelScale, c.Source.Width * texelScale, c.Source.Height * texelScale);
         if (s.Width <= 0f || s.Height <= 0f)
             return (XnaRectangle.Empty, XnaVector2.Zero, XnaVector2.Zero);
         int x = (int)MathF.Round(s.X), y = (int)MathF.Round(s.Y);
@@ -84,8 +97,8 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
         int h = Math.Max(1, (int)MathF.Round(s.Y + s.Height) - y);
         float kx = s.Width / w, ky = s.Height / h;
         return (new XnaRectangle(x, y, w, h),
-            new XnaVector2(c.Scale.X * kx, c.Scale.Y * ky),
-            new XnaVector2(c.Origin.X / kx, c.Origin.Y / ky));
+            new XnaVector2(c.Scale.X * kx / texelScale, c.Scale.Y * ky / texelScale),
+            new XnaVector2(c.Origin.X * texelScale / kx, c.Origin.Y * texelScale / ky));
     }
 
     void DrawText(in DrawCommand c)

@@ -4,126 +4,214 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Zorvik.Desktop;
 
 /// <summary>
-/// Textures by content-relative PNG path, loaded once and kept for the run. PNGs are premultiplied
-/// on load because everything is drawn with premultiplied alpha blending, and get a full chain of
-/// mipmaps so that large pictures drawn small (backgrounds on a small window) do not shimmer.
+/// Textures by content-relative PNG path, loaded once and kept for the run. A texture is decoded on a
+/// worker thread (<see cref="PngDecoder"/>: premultiplied, with mipmaps so large pictures drawn small do
+/// not shimmer) as soon as the game loads its sprite, and put on the graphics card by the window's
+/// thread when ready. A frame does not wait for it: the first frame (a splash) is drawn with what is
+/// ready and the rest comes in a frame or two later, or, for a scene loaded behind the splash, long
+/// before it is shown. A frame that is to be a screenshot waits, so pictures are always whole.
+/// A window up to <see cref="HalfSetMaxHeight"/> pixels tall takes the half-size set where the art has
+/// one; its texture coordinates are the full texture's times <see cref="TextureRef.TexelScale"/>.
 /// </summary>
-public sealed class TextureCache(GraphicsDevice device, string contentRoot) : IDisposable
+public sealed class TextureCache : IDisposable
 {
-    readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
-    readonly Dictionary<string, (Texture2D Texture, int Version)> madeAtRunTime = new(StringComparer.Ordinal);
+    /// <summary>The half-size set serves windows up to this many pixels tall (the canvas drawn at half size or less).</summary>
+    public const int HalfSetMaxHeight = 1080;
+
+    public const string HalfSetFolder = "Half";
+
+    // A few at a time: each decode holds its native and pooled buffers until it is uploaded.
+    static readonly SemaphoreSlim DecodeSlots = new(Math.Clamp(Environment.ProcessorCount / 2, 1, 4));
+
+    readonly GraphicsDevice device;
+    readonly string contentRoot;
+    readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    readonly Dictionary<string, (TextureRef? Texture, int Version)> madeAtRunTime = new(StringComparer.Ordinal);
+    readonly List<string> ready = new();
+    readonly HashSet<string> reported = new(StringComparer.Ordinal);
     Texture2D? white;
+
+    public TextureCache(GraphicsDevice device, string contentRoot, bool halfSet = false)
+    {
+        this.device = device;
+        this.contentRoot = contentRoot;
+        UsesHalfSet = halfSet;
+    }
+
+    sealed class Entry(float scale)
+    {
+        public readonly float Scale = scale;
+        public Task<DecodedImage?>? Decoding;
+        public TextureRef? Texture;
+        public bool Done;
+    }
+
+    /// <summary>A texture with the factor from the sprite's texture coordinates to its own.</summary>
+    public sealed record TextureRef(Texture2D Texture, float TexelScale);
+
+    public bool UsesHalfSet { get; private set; }
+
+    /// <summary>Textures uploaded so far (tests and the log).</summary>
+    public int Uploaded { get; private set; }
 
     /// <summary>A 1 × 1 opaque white texture for tinted untextured quads.</summary>
     public Texture2D White => white ??= MakeWhite();
 
-    /// <summary>The texture for a path under the content folder, or null (logged once) when it cannot be read.</summary>
-    public Texture2D? Get(string relativePath)
+    /// <summary>Chooses the set for a window of this drawable height; switching drops every texture, to be read again.</summary>
+    public void FitWindowHeight(int height)
+    {
+        var half = height <= HalfSetMaxHeight;
+        if (half == UsesHalfSet)
+            return;
+        UsesHalfSet = half;
+        DropAll();
+    }
+
+    /// <summary>Starts decoding a texture in the background if it is not loaded or on its way.</summary>
+    public void Prefetch(string relativePath)
+    {
+        if (relativePath == Sprite.WhiteTextureKey || entries.ContainsKey(relativePath) || relativePath.StartsWith(PixelTexture.KeyPrefix, StringComparison.Ordinal))
+            return;
+        var (file, scale) = FileFor(relativePath);
+        var entry = new Entry(scale);
+        entries[relativePath] = entry;
+        entry.Decoding = Task.Run(async () =>
+        {
+            await DecodeSlots.WaitAsync().ConfigureAwait(false);
+            try
+            {
+                return Decode(relativePath, file);
+            }
+            finally
+            {
+                DecodeSlots.Release();
+            }
+        });
+    }
+
+    /// <summary>Puts every texture decoded since the last call on the card; the window calls it once a frame.</summary>
+    public void UploadReady()
+    {
+        Pending = 0;
+        ready.Clear();
+        foreach (var (key, entry) in entries)
+            if (!entry.Done && entry.Decoding is { IsCompleted: true })
+                ready.Add(key);
+        foreach (var key in ready)
+            Finish(entries[key]);
+    }
+
+    /// <summary>
+    /// The texture for a path under the content folder; null (logged once) when it cannot be read, and
+    /// null while it is still being decoded unless <paramref name="wait"/> (a screenshot must show it all).
+    /// </summary>
+    public TextureRef? Get(string relativePath, bool wait = true)
     {
         if (relativePath.StartsWith(PixelTexture.KeyPrefix, StringComparison.Ordinal))
             return GetMadeAtRunTime(relativePath);
-        if (textures.TryGetValue(relativePath, out var cached))
-            return cached;
-        var texture = Load(relativePath);
-        textures[relativePath] = texture;
-        return texture;
+        if (!entries.TryGetValue(relativePath, out var entry))
+        {
+            Prefetch(relativePath);
+            entry = entries[relativePath];
+        }
+        if (!entry.Done)
+        {
+            if (!wait && entry.Decoding is { IsCompleted: false })
+            {
+                Pending++;
+                return null;
+            }
+            Finish(entry);
+        }
+        return entry.Texture;
     }
 
     /// <summary>A texture the game made: uploaded on first use and again whenever its pixels were applied anew.</summary>
-    Texture2D? GetMadeAtRunTime(string key)
+    TextureRef? GetMadeAtRunTime(string key)
     {
         madeAtRunTime.TryGetValue(key, out var known);
         if (!PixelTexture.TryFind(key, out var source))
         {
             if (known.Texture is not null)
             {
-                known.Texture.Dispose();
+                known.Texture.Texture.Dispose();
                 madeAtRunTime.Remove(key);
             }
             return null;
         }
         if (known.Texture is not null && known.Version == source.Version)
             return known.Texture;
-        known.Texture?.Dispose();
-        var pixels = new XnaColor[source.Width * source.Height];
-        var data = source.Data;
-        for (var i = 0; i < pixels.Length; i++)
-            pixels[i] = new XnaColor(data[i * 4], data[i * 4 + 1], data[i * 4 + 2], data[i * 4 + 3]);
-        Premultiply(pixels);
+        known.Texture?.Texture.Dispose();
+        var pixels = new byte[source.Width * source.Height * 4];
+        PngDecoder.Premultiply(source.Data, pixels);
         var texture = new Texture2D(device, source.Width, source.Height);
         texture.SetData(pixels);
-        madeAtRunTime[key] = (texture, source.Version);
-        return texture;
+        var made = new TextureRef(texture, 1f);
+        madeAtRunTime[key] = (made, source.Version);
+        return made;
     }
 
-    Texture2D? Load(string relativePath)
+    /// <summary>Draws skipped since <see cref="UploadReady"/> because their texture was still being decoded.</summary>
+    public int Pending { get; private set; }
+
+    void Finish(Entry entry)
     {
-        var path = Path.Combine(contentRoot, relativePath);
+        entry.Done = true;
+        using var image = entry.Decoding!.GetAwaiter().GetResult();
+        entry.Decoding = null;
+        if (image is null)
+            return;
+        entry.Texture = new TextureRef(Upload(image), entry.Scale);
+        Uploaded++;
+    }
+
+    // The half file when this set is in use and the art has one; else the full file.
+    (string File, float Scale) FileFor(string relativePath)
+    {
+        if (UsesHalfSet)
+        {
+            var half = Path.Combine(contentRoot, HalfSetFolder, relativePath);
+            if (File.Exists(half))
+                return (half, 0.5f);
+        }
+        return (Path.Combine(contentRoot, relativePath), 1f);
+    }
+
+    DecodedImage? Decode(string relativePath, string file)
+    {
         try
         {
-            using var stream = File.OpenRead(path);
-            using var decoded = Texture2D.FromStream(device, stream);
-            var pixels = new XnaColor[decoded.Width * decoded.Height];
-            decoded.GetData(pixels);
-            Premultiply(pixels);
-            return WithMipmaps(pixels, decoded.Width, decoded.Height);
+            return PngDecoder.Decode(file);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
         {
-            Log.Warning($"texture {relativePath} could not be loaded from {path}: {e.Message}");
+            lock (reported)
+                if (reported.Add(relativePath))
+                    Log.Warning($"texture {relativePath} could not be loaded from {file}: {e.Message}");
             return null;
         }
     }
 
-    Texture2D WithMipmaps(XnaColor[] pixels, int width, int height)
+    Texture2D Upload(DecodedImage image)
     {
-        var texture = new Texture2D(device, width, height, mipmap: true, SurfaceFormat.Color);
-        texture.SetData(0, null, pixels, 0, pixels.Length);
-        for (var level = 1; level < texture.LevelCount; level++)
+        var texture = new Texture2D(device, image.Width, image.Height, mipmap: image.LevelCount > 1, SurfaceFormat.Color);
+        for (var level = 0; level < Math.Min(image.LevelCount, texture.LevelCount); level++)
         {
-            pixels = HalfSize(pixels, width, height, out width, out height);
-            texture.SetData(level, null, pixels, 0, pixels.Length);
+            var (array, offset, count) = image.LevelSegment(level);
+            texture.SetData(level, null, array, offset, count);
         }
         return texture;
     }
 
-    /// <summary>
-    /// The next mipmap level: each pixel the average of the 2 × 2 below it. Level sizes halve rounding
-    /// down, as the device's do, so an odd last row or column is left out. Premultiplied colours average
-    /// correctly, with no dark fringes.
-    /// </summary>
-    public static XnaColor[] HalfSize(ReadOnlySpan<XnaColor> pixels, int width, int height, out int halfWidth, out int halfHeight)
+    void DropAll()
     {
-        halfWidth = Math.Max(1, width / 2);
-        halfHeight = Math.Max(1, height / 2);
-        var result = new XnaColor[halfWidth * halfHeight];
-        for (var y = 0; y < halfHeight; y++)
+        foreach (var entry in entries.Values)
         {
-            var y0 = Math.Min(y * 2, height - 1);
-            var y1 = Math.Min(y0 + 1, height - 1);
-            for (var x = 0; x < halfWidth; x++)
-            {
-                var x0 = Math.Min(x * 2, width - 1);
-                var x1 = Math.Min(x0 + 1, width - 1);
-                XnaColor a = pixels[y0 * width + x0], b = pixels[y0 * width + x1], c = pixels[y1 * width + x0], d = pixels[y1 * width + x1];
-                result[y * halfWidth + x] = new XnaColor(
-                    (a.R + b.R + c.R + d.R + 2) / 4, (a.G + b.G + c.G + d.G + 2) / 4,
-                    (a.B + b.B + c.B + d.B + 2) / 4, (a.A + b.A + c.A + d.A + 2) / 4);
-            }
+            entry.Texture?.Texture.Dispose();
+            // a decode still running hands its buffer back when it ends
+            entry.Decoding?.ContinueWith(static t => t.Result?.Dispose(), TaskScheduler.Default);
         }
-        return result;
-    }
-
-    /// <summary>Straight alpha to premultiplied, rounding to nearest.</summary>
-    public static void Premultiply(Span<XnaColor> pixels)
-    {
-        for (var i = 0; i < pixels.Length; i++)
-        {
-            var p = pixels[i];
-            if (p.A == 255)
-                continue;
-            pixels[i] = new XnaColor((byte)((p.R * p.A + 127) / 255), (byte)((p.G * p.A + 127) / 255), (byte)((p.B * p.A + 127) / 255), p.A);
-        }
+        entries.Clear();
     }
 
     Texture2D MakeWhite()
@@ -135,11 +223,9 @@ public sealed class TextureCache(GraphicsDevice device, string contentRoot) : ID
 
     public void Dispose()
     {
-        foreach (var t in textures.Values)
-            t?.Dispose();
-        textures.Clear();
+        DropAll();
         foreach (var (t, _) in madeAtRunTime.Values)
-            t.Dispose();
+            t?.Texture.Dispose();
         madeAtRunTime.Clear();
         white?.Dispose();
         white = null;

@@ -4,7 +4,8 @@ namespace Zorvik.Desktop;
 
 /// <summary>
 /// A parsed input script: one event a line, "&lt;seconds&gt; down|move|up &lt;x&gt; &lt;y&gt;" or
-/// "&lt;seconds&gt; key &lt;name&gt;", with blank lines and # comments, times never going back.
+/// "&lt;seconds&gt; key &lt;name&gt;" or "&lt;seconds&gt; window &lt;W&gt;x&lt;H&gt;", with blank lines and # comments,
+/// times never going back.
 /// </summary>
 public sealed class InputScript
 {
@@ -68,8 +69,13 @@ public sealed class InputScript
                     throw new ScriptFormatException(number, $"unknown key \"{words[2]}\"");
                 return new ScriptEvent(time, ScriptEventKind.Key, 0, 0, words[2], number);
 
+            case "window":
+                if (words.Length != 3 || !WindowSize.TryParse(words[2], out var size))
+                    throw new ScriptFormatException(number, $"\"window\" takes a size WxH like 720x1280, got \"{content}\"");
+                return new ScriptEvent(time, ScriptEventKind.Window, size.Width, size.Height, null, number);
+
             default:
-                throw new ScriptFormatException(number, $"unknown event \"{words[1]}\" (expected down, move, up or key)");
+                throw new ScriptFormatException(number, $"unknown event \"{words[1]}\" (expected down, move, up, key or window)");
         }
     }
 

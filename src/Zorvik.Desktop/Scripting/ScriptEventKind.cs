@@ -7,4 +7,7 @@ public enum ScriptEventKind
     Move,
     Up,
     Key,
+
+    /// <summary>The window resized to X × Y pixels, as a player dragging its border would.</summary>
+    Window,
 }

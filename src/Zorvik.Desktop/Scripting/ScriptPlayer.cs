@@ -7,6 +7,9 @@ public sealed class ScriptPlayer(InputScript script)
 
     public bool Finished => next >= script.Events.Count;
 
+    /// <summary>Carries out a scripted window resize; without it those events are skipped.</summary>
+    public Action<WindowSize>? Resize { get; set; }
+
     /// <summary>Applies every event due by <paramref name="frameTime"/>, the frame time of the frame about to run.</summary>
     public void Apply(double frameTime, HostInput input, HostViewport viewport)
     {
@@ -14,14 +17,18 @@ public sealed class ScriptPlayer(InputScript script)
         while (next < events.Count && events[next].Time <= frameTime)
         {
             var e = events[next++];
+            if (e.Kind == ScriptEventKind.Window)
+            {
+                Resize?.Invoke(new WindowSize((int)e.X, (int)e.Y));
+                continue;
+            }
             if (e.Kind == ScriptEventKind.Key)
             {
                 if (ScriptKeys.TryGet(e.KeyName!, out var key))
                     input.KeyDown(key);
                 continue;
             }
-            var (x, y) = viewport.CanvasToWindow(e.X, e.Y);
-            input.Pointer(e.Kind, x, y, viewport);
+            input.ScriptPointer(e.Kind, e.X, e.Y, viewport);
         }
     }
 }

@@ -6,16 +6,24 @@ namespace Zorvik.Desktop;
 
 /// <summary>
 /// Turns the window's mouse, first touch and keys into the engine's input snapshot, and lets an input
-/// script drive the same pointer path. The real mouse only counts when it changes, so a scripted pointer
-/// is not overwritten by a mouse that sits still.
+/// script drive the same pointer path. The real mouse only counts when it moves, so a scripted pointer
+/// is not overwritten by a mouse that sits still, nor by a window moved or resized under it.
 /// </summary>
 public sealed class HostInput
 {
     readonly InputSnapshot snapshot;
     MouseState lastMouse;
+    (int X, int Y) lastOrigin;
+    bool originKnown;
+    HostViewport lastViewport;
+    (float X, float Y)? scriptCanvas;
+    Source pointerSource;
+
+    enum Source { None, Device, Script }
     KeyboardState lastKeys;
     bool pointerHeld;
     int? touchId;
+    bool fullScreenToggle;
 
     public HostInput(InputSnapshot snapshot)
     {
@@ -24,12 +32,40 @@ public sealed class HostInput
         lastKeys = Keyboard.GetState();
     }
 
-    /// <summary>Reads the devices once for this frame.</summary>
-    public void ReadDevices(HostViewport viewport, bool windowActive)
+    /// <summary>Reads the devices once for this frame; <paramref name="windowOrigin"/> is where the window's client area is on the screen.</summary>
+    public void ReadDevices(HostViewport viewport, bool windowActive, (int X, int Y) windowOrigin = default)
     {
+        var changed = FollowViewport(viewport);
         var touched = ReadTouch(viewport);
-        ReadMouse(viewport, windowActive, touched);
+        ReadMouse(viewport, windowActive, touched, windowOrigin, changed);
         ReadKeys();
+    }
+
+    /// <summary>
+    /// A resized window moves the canvas under a pointer that did not move: the engine hears where a
+    /// scripted pointer now is over the game, or a held drag would jump to the old pixel's new meaning
+    /// (the mouse is re-read with the devices). True when the viewport changed.
+    /// </summary>
+    public bool FollowViewport(HostViewport viewport)
+    {
+        if (viewport == lastViewport)
+            return false;
+        lastViewport = viewport;
+        if (scriptCanvas is { } canvas && pointerSource == Source.Script)
+        {
+            var (x, y) = viewport.CanvasToWindow(canvas.X, canvas.Y);
+            Pointer(ScriptEventKind.Move, x, y, viewport);
+        }
+        return true;
+    }
+
+    /// <summary>A scripted pointer event in canvas units; it drives the pointer until the mouse moves.</summary>
+    public void ScriptPointer(ScriptEventKind kind, float canvasX, float canvasY, HostViewport viewport)
+    {
+        scriptCanvas = (canvasX, canvasY);
+        pointerSource = Source.Script;
+        var (x, y) = viewport.CanvasToWindow(canvasX, canvasY);
+        Pointer(kind, x, y, viewport);
     }
 
     /// <summary>A pointer event in window pixels, from a script or a device.</summary>
@@ -56,7 +92,21 @@ public sealed class HostInput
         }
     }
 
-    public void KeyDown(Key key) => snapshot.KeyDown(key);
+    public void KeyDown(Key key)
+    {
+        // F11 is the window's own key as well as the game's
+        if (key == Key.F11)
+            fullScreenToggle = true;
+        snapshot.KeyDown(key);
+    }
+
+    /// <summary>True once after F11 was pressed (on the keyboard or by a script).</summary>
+    public bool TakeFullScreenToggle()
+    {
+        var toggle = fullScreenToggle;
+        fullScreenToggle = false;
+        return toggle;
+    }
 
     /// <summary>Typed characters from the window's text input.</summary>
     public void Typed(char c)
@@ -98,21 +148,33 @@ public sealed class HostInput
         return any || touchId is not null;
     }
 
-    void ReadMouse(HostViewport viewport, bool windowActive, bool touched)
+    void ReadMouse(HostViewport viewport, bool windowActive, bool touched, (int X, int Y) windowOrigin, bool viewportChanged)
     {
         var mouse = Mouse.GetState();
         var previous = lastMouse;
+        var previousOrigin = lastOrigin;
         lastMouse = mouse;
+        lastOrigin = windowOrigin;
         // the desktop turns touches into mouse events as well; the touch has already been counted
         if (touched)
             return;
 
-        var moved = mouse.X != previous.X || mouse.Y != previous.Y;
+        // the mouse itself moved on the screen; a window moved or resized under a still mouse only moves
+        // the pointer when the mouse is what drives it (not a script, whose pointer it would overwrite)
+        var movedOnScreen = mouse.X + windowOrigin.X != previous.X + previousOrigin.X || mouse.Y + windowOrigin.Y != previous.Y + previousOrigin.Y;
+        var movedInWindow = mouse.X != previous.X || mouse.Y != previous.Y || viewportChanged;
+        if (movedOnScreen && originKnown)
+            pointerSource = Source.Device;
+        originKnown = true;
+        var moved = pointerSource == Source.Device && (movedOnScreen || movedInWindow);
         var pressed = mouse.LeftButton == ButtonState.Pressed && previous.LeftButton == ButtonState.Released;
         var released = mouse.LeftButton == ButtonState.Released && previous.LeftButton == ButtonState.Pressed;
 
         if (pressed && windowActive && viewport.Contains(mouse.X, mouse.Y))
+        {
+            pointerSource = Source.Device;
             Pointer(ScriptEventKind.Down, mouse.X, mouse.Y, viewport);
+        }
         else if (released && pointerHeld)
             Pointer(ScriptEventKind.Up, mouse.X, mouse.Y, viewport);
         else if (moved)
@@ -124,7 +186,7 @@ public sealed class HostInput
         var keys = Keyboard.GetState();
         foreach (var xna in KeyMap.Mapped)
             if (keys.IsKeyDown(xna) && lastKeys.IsKeyUp(xna))
-                snapshot.KeyDown(KeyMap.ToEngine(xna));
+                KeyDown(KeyMap.ToEngine(xna));
         lastKeys = keys;
     }
 }

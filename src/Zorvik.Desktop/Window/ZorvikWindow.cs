@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -13,28 +14,47 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
     // A stalled frame (a drag of the window, a debugger) must not fast-forward animations.
     public const float MaxFrameDelta = 0.1f;
 
+    /// <summary>The smallest window: a quarter of the canvas less a little, where every text still fits.</summary>
+    public static readonly WindowSize MinimumSize = new(270, 480);
+
+    public const string IconFile = "Icon/Zorvik.png";
+
     readonly HostOptions options;
     readonly GraphicsDeviceManager graphics;
     readonly ScriptPlayer? script;
     readonly Queue<ScreenshotRequest> screenshots;
+    readonly WindowSize screen;
+    readonly string videoDriver;
     EngineRuntime? engine;
     HostInput? input;
     TextureCache? textures;
     FontLibrary? fonts;
     RenderListDrawer? drawer;
+    SideFill? sides;
     MonoGameAudioOutput? audio;
     LocalRewardedVideoClient? adverts;
     readonly DesktopDevice device = new();
+    readonly StillFrames still = new();
     HostViewport viewport;
+    WindowSize windowedSize;
     bool exitAfterThisFrame;
     volatile bool exitRequested;
-    readonly System.Diagnostics.Stopwatch frameClock = System.Diagnostics.Stopwatch.StartNew();
-    readonly System.Diagnostics.Stopwatch runClock = new();
+    readonly Stopwatch frameClock = Stopwatch.StartNew();
+    readonly Stopwatch sinceDrawn = Stopwatch.StartNew();
+    readonly Stopwatch runClock = new();
     long framesDrawn;
+    bool screenshotDue;
+    long framesRun;
+    int displayRate;
 
     public ZorvikWindow(HostOptions options)
     {
         this.options = options;
+        // SDL is up once the base constructor has run: without a screen it quietly picks a driver that
+        // draws nowhere, and the game would run unseen until killed
+        videoDriver = SdlNative.CurrentVideoDriver() ?? "unknown";
+        NoDisplayException.ThrowIfNoDisplay(videoDriver, Environment.GetEnvironmentVariable("SDL_VIDEODRIVER"));
+
         graphics = new GraphicsDeviceManager(this)
         {
             SynchronizeWithVerticalRetrace = true,
@@ -46,7 +66,15 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Zorvik";
-        script = options.Script is null ? null : new ScriptPlayer(options.Script);
+        // sized before the device and its window exist: a size applied later reaches the window a frame
+        // late, and that first frame is drawn into the old 800 × 480 surface (the top half black)
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        screen = new WindowSize(display.Width, display.Height);
+        windowedSize = WindowSize.Fitted(options.Window ?? WindowSize.DefaultFor(screen.Width, screen.Height), screen, MinimumSize);
+        var size = options.Fullscreen ? screen : windowedSize;
+        graphics.PreferredBackBufferWidth = size.Width;
+        graphics.PreferredBackBufferHeight = size.Height;
+        script = options.Script is null ? null : new ScriptPlayer(options.Script) { Resize = ResizeWindow };
         screenshots = new Queue<ScreenshotRequest>(options.Screenshots);
     }
 
@@ -58,19 +86,20 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
-        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var size = options.Fullscreen
-            ? new WindowSize(display.Width, display.Height)
-            : options.Window ?? WindowSize.DefaultFor(display.Width, display.Height);
-        graphics.PreferredBackBufferWidth = size.Width;
-        graphics.PreferredBackBufferHeight = size.Height;
-        graphics.ApplyChanges();
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+        SdlNative.SetMinimumSize(Window.Handle, MinimumSize.Width, MinimumSize.Height);
+        displayRate = SdlNative.RefreshRate(Window.Handle);
         base.Initialize();
     }
 
     protected override void LoadContent()
     {
+        // the window was made at MonoGame's 800 × 480 and sized afterwards; a software GL learns the new
+        // size of its surface only at a swap, so one empty frame goes first and the real first frame
+        // fills the whole window instead of its bottom 480 rows
+        GraphicsDevice.Clear(XnaColor.Black);
+        GraphicsDevice.Present();
+
         viewport = CurrentViewport();
         engine = new EngineRuntime(new EngineOptions
         {
@@ -80,13 +109,16 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
             ScreenHeight = viewport.Height,
             Version = HostVersion.Text,
         });
-        textures = new TextureCache(GraphicsDevice, engine.ContentDir);
+        textures = new TextureCache(GraphicsDevice, engine.ContentDir, halfSet: viewport.Height <= TextureCache.HalfSetMaxHeight);
+        var cache = textures;
+        engine.SpriteLoaded += cache.Prefetch;
         fonts = new FontLibrary(engine.ContentDir);
         // layout reads the same font files the window draws with, the way headless runs measure them;
         // with no font at all nothing is drawn and the engine's estimate stays
         if (FontTextMeasurer.FromContent(engine.ContentDir) is { } measurer)
             engine.TextMeasurer = measurer;
         drawer = new RenderListDrawer(GraphicsDevice, textures, fonts);
+        sides = new SideFill(GraphicsDevice);
         audio = new MonoGameAudioOutput();
         engine.AudioOutput = audio;
         engine.DeviceHost = device;
@@ -99,14 +131,19 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
         Activated += (_, _) => engine?.Guard(() => { engine.NotifyPause(false); engine.NotifyFocus(true); }, "the focus notice");
         Deactivated += (_, _) => engine?.Guard(() => { engine.NotifyFocus(false); engine.NotifyPause(true); }, "the focus notice");
         Exiting += (_, _) => engine?.NotifyQuit();
+        SetIcon(engine.ContentDir);
 
         HasStarted = true;
-        Log.Info($"zorvik {engine.Version}: window {viewport.Width}x{viewport.Height}, data folder {engine.DataDir}, content {engine.ContentDir}");
+        var client = Window.ClientBounds;
+        Log.Info($"zorvik {engine.Version}: window {client.Width}x{client.Height} on a {screen} screen ({videoDriver}, {(displayRate > 0 ? $"{displayRate} Hz" : "refresh rate unknown")}), "
+            + $"game drawn at {viewport.Width}x{viewport.Height}{(textures.UsesHalfSet ? " with the half-size art" : "")}, data folder {engine.DataDir}, content {engine.ContentDir}");
+        if (options.Window is { } asked && asked != windowedSize && !options.Fullscreen)
+            Log.Warning($"window {asked} does not fit the {screen} screen or is below {MinimumSize}; opened at {windowedSize}");
         if (options.Scene is { } developerScene)
         {
             engine.Guard(() =>
             {
-                if (DeveloperScenes.Register(developerScene) is { } scene)
+                if (DeveloperScenes.Register(developerScene, options.Dev) is { } scene)
                     Scenes.Load(scene);
             }, $"the developer scene {developerScene}");
             return;
@@ -115,6 +152,21 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
         {
             Scenes.Load(GameStartup.Start(options.Dev));
         }, "the start scene");
+    }
+
+    void SetIcon(string contentDir)
+    {
+        var path = Path.Combine(contentDir, IconFile);
+        try
+        {
+            var (rgba, w, h) = PngDecoder.DecodeStraight(path);
+            if (!SdlNative.SetIcon(Window.Handle, rgba, w, h))
+                Log.Warning("the window icon could not be set");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
+        {
+            Log.Warning($"window icon {path} could not be read: {e.Message}");
+        }
     }
 
     protected override void Update(GameTime gameTime)
@@ -131,32 +183,65 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
         var dt = (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0.0, MaxFrameDelta);
         viewport = CurrentViewport();
         engine.SetScreenSize(viewport.Width, viewport.Height);
-        input.ReadDevices(viewport, IsActive);
+        var client = Window.ClientBounds;
+        input.ReadDevices(viewport, IsActive, (client.X, client.Y));
         script?.Apply(engine.TimeSinceStart + dt, input, viewport);
+        if (input.TakeFullScreenToggle())
+            ToggleFullScreen();
 
         engine.Tick(dt);
         device.Update();
+        framesRun++;
 
         var now = engine.TimeSinceStart;
         exitAfterThisFrame = engine.QuitRequested || (options.ExitAfter is { } limit && now >= limit);
+
+        // the list is built here rather than in Draw, so a frame that would draw the same picture can be skipped
+        var list = engine.BuildRenderList();
+        var hidden = IsHidden();
+        screenshotDue = exitAfterThisFrame || device.HasScreenshotWaiting
+            || (screenshots.Count > 0 && screenshots.Peek().AtSeconds <= now);
+        var pp = GraphicsDevice.PresentationParameters;
+        var same = still.SameAsDrawn(list, pp.BackBufferWidth, pp.BackBufferHeight);
+        if (!FramePacer.ShouldDraw(hidden, same, screenshotDue, sinceDrawn.Elapsed))
+        {
+            SuppressDraw();
+            if (exitAfterThisFrame)
+                Exit();
+            else
+                HoldFrameRate(hidden);
+        }
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        if (engine is null || drawer is null)
+        if (engine is null || drawer is null || textures is null || sides is null)
             return;
 
         var device = GraphicsDevice;
-        var full = device.Viewport;
-        device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
-        device.Clear(XnaColor.Black);
-        device.Viewport = new Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        var pp = device.PresentationParameters;
+        var list = engine.RenderList;
+        textures.FitWindowHeight(viewport.Height);
+        textures.UploadReady();
+        drawer.WaitForTextures = screenshotDue;
 
-        var list = engine.BuildRenderList();
+        var full = device.Viewport;
+        var window = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        device.Viewport = window;
+        device.Clear(XnaColor.Black);
+        // bars beside a portrait canvas on a wide window show the scene's background, blurred and dimmed
+        if (SideFill.Needed(viewport, window.Width, window.Height))
+            sides.DrawBackdrop(drawer, list, viewport, window);
+        device.Viewport = new Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         drawer.Fill(list.ClearColor, viewport.Width, viewport.Height);
         drawer.Draw(list);
         device.Viewport = full;
+        still.Drawn(list, pp.BackBufferWidth, pp.BackBufferHeight);
+        // a picture still missing textures is drawn again next frame, whatever moves
+        if (textures.Pending > 0)
+            still.Invalidate();
+        sinceDrawn.Restart();
 
         if (framesDrawn++ == 0)
             runClock.Start();
@@ -167,7 +252,14 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
         if (exitAfterThisFrame)
             Exit();
         else
-            HoldFrameRate();
+            HoldFrameRate(hidden: false);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (framesDrawn == 1)
+            Log.Info($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the start");
     }
 
     void TakeDueScreenshots(double now)
@@ -205,6 +297,38 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
     /// <summary>Asks the run to end after the current frame; safe from any thread (Ctrl+C).</summary>
     public void RequestExit() => exitRequested = true;
 
+    bool IsHidden() => (SdlNative.WindowFlags(Window.Handle) & (SdlNative.WindowHidden | SdlNative.WindowMinimized)) != 0;
+
+    // F11: the desktop's full screen (no mode switch) and back to the window's last size.
+    void ToggleFullScreen()
+    {
+        if (!graphics.IsFullScreen)
+        {
+            var client = Window.ClientBounds;
+            windowedSize = new WindowSize(Math.Max(MinimumSize.Width, client.Width), Math.Max(MinimumSize.Height, client.Height));
+        }
+        var size = graphics.IsFullScreen ? windowedSize : screen;
+        graphics.IsFullScreen = !graphics.IsFullScreen;
+        graphics.PreferredBackBufferWidth = size.Width;
+        graphics.PreferredBackBufferHeight = size.Height;
+        graphics.ApplyChanges();
+        still.Invalidate();
+        var now = Window.ClientBounds;
+        Log.Info($"{(graphics.IsFullScreen ? "full screen" : "windowed")}: window {now.Width}x{now.Height}");
+    }
+
+    // A scripted resize goes through the window system like a drag of the border, then FollowWindowSize.
+    void ResizeWindow(WindowSize wanted)
+    {
+        var size = WindowSize.Fitted(wanted, screen, MinimumSize);
+        graphics.PreferredBackBufferWidth = size.Width;
+        graphics.PreferredBackBufferHeight = size.Height;
+        graphics.ApplyChanges();
+        still.Invalidate();
+        var now = Window.ClientBounds;
+        Log.Info($"window resized to {now.Width}x{now.Height}");
+    }
+
     // The back buffer follows the window's client area, so a resized window is drawn 1:1, not stretched.
     void FollowWindowSize()
     {
@@ -216,19 +340,16 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
         graphics.PreferredBackBufferWidth = client.Width;
         graphics.PreferredBackBufferHeight = client.Height;
         graphics.ApplyChanges();
+        still.Invalidate();
+        Log.Info($"window resized to {client.Width}x{client.Height}");
     }
 
-    // Vsync alone cannot hold a frame rate the game asked for (no vsync under Xvfb, 144 Hz screens).
-    void HoldFrameRate()
+    // Vsync alone cannot hold a frame rate (none under Xvfb or in many virtual machines, 144 Hz screens).
+    void HoldFrameRate(bool hidden)
     {
-        var target = engine?.TargetFrameRate ?? -1;
-        if (target <= 0)
-        {
-            frameClock.Restart();
-            return;
-        }
+        var rate = FramePacer.Rate(displayRate, engine?.TargetFrameRate ?? -1, IsActive, hidden);
         // a little short of the full frame, so a vsync that already paces the loop is never missed
-        var frame = TimeSpan.FromSeconds(0.97 / target);
+        var frame = TimeSpan.FromSeconds(0.97 / rate);
         var left = frame - frameClock.Elapsed;
         if (left > TimeSpan.FromMilliseconds(1))
             Thread.Sleep(left - TimeSpan.FromMilliseconds(0.5));
@@ -247,7 +368,7 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
     {
         // one line on how the window kept up, for comparing machines and renderers
         if (framesDrawn > 1 && runClock.Elapsed.TotalSeconds > 0)
-            Log.Info($"drew {framesDrawn} frames in {runClock.Elapsed.TotalSeconds:0.00} s ({(framesDrawn - 1) / runClock.Elapsed.TotalSeconds:0.0} a second)");
+            Log.Info($"drew {framesDrawn} of {framesRun} frames in {runClock.Elapsed.TotalSeconds:0.00} s ({(framesDrawn - 1) / runClock.Elapsed.TotalSeconds:0.0} drawn a second)");
         foreach (var missed in screenshots)
         {
             Log.Error($"screenshot {missed.Path} at {missed.AtSeconds} s was not taken: the run ended first");
@@ -262,6 +383,7 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
         device.StopRumble();
         adverts?.Dispose();
         audio?.Dispose();
+        sides?.Dispose();
         drawer?.Dispose();
         textures?.Dispose();
         fonts?.Dispose();

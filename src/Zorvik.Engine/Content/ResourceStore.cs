@@ -74,6 +74,7 @@ internal sealed class ResourceStore(EngineRuntime runtime)
                 Log.Warning($"Sprite settings {path}.json are malformed ({e.Message}); using the defaults.");
             }
         }
+        runtime.OnSpriteLoaded(path + ".png");
         return new Sprite(path + ".png", w, h, null, pivot, ppu, border, Path.GetFileName(path));
     }
 

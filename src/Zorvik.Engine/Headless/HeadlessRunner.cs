@@ -58,6 +58,8 @@ public sealed class HeadlessRunner : IDisposable
 
     public IEnumerable<string> Errors => LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 
+    public IEnumerable<string> Warnings => LogLines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++) Runtime.Tick(FrameTime);

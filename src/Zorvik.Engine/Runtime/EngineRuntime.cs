@@ -110,6 +110,14 @@ public sealed partial class EngineRuntime : IDisposable
         set => Audio.Output = value;
     }
 
+    /// <summary>
+    /// Heard with the texture key of each sprite when it is first loaded, before anything draws it, so a
+    /// host can start decoding the picture in the background (a scene loading behind a splash).
+    /// </summary>
+    public event Action<string>? SpriteLoaded;
+
+    internal void OnSpriteLoaded(string textureKey) => Guard(() => SpriteLoaded?.Invoke(textureKey), "the sprite-loaded notice");
+
     /// <summary>Rumble, web handler and screen capture; none ignores the requests.</summary>
     public IDeviceHost? DeviceHost { get; set; }
 

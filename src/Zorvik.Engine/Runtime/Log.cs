@@ -20,6 +20,6 @@ public static class Log
     {
         var runtime = EngineRuntime.Current;
         if (runtime is not null) runtime.LogBook.Write(level, message);
-        else Console.Error.WriteLine(LogBook.Format(new LogLine(level, message, 0)));
+        else Console.Error.WriteLine(LogBook.Format(new LogLine(level, message, 0, DateTimeOffset.Now)));
     }
 }

@@ -43,7 +43,7 @@ internal sealed class LogBook : IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        var line = new LogLine(level, message, clock());
+        var line = new LogLine(level, message, clock(), DateTimeOffset.Now);
         var text = Format(line);
         lock (gate)
         {
@@ -57,7 +57,8 @@ internal sealed class LogBook : IDisposable
     public static string Format(LogLine line)
     {
         var tag = line.Level switch { LogLevel.Warning => "WARNING", LogLevel.Error => "ERROR", _ => "INFO" };
-        return string.Create(CultureInfo.InvariantCulture, $"[{line.Time,9:0.000}] {tag} {line.Message}");
+        // the wall clock to match a report to a time of day, the frame time to follow the run itself
+        return string.Create(CultureInfo.InvariantCulture, $"{line.At:yyyy-MM-dd HH:mm:ss.fffzzz} [{line.Time,9:0.000}] {tag} {line.Message}");
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Zorvik.Engine;
@@ -41,6 +42,25 @@ internal sealed class SettingsStore
         if (dirty) Save();
     }
 
+    /// <summary>
+    /// Runs <paramref name="changes"/> with its sets held back and written in one go at its end (or
+    /// at the end of the frame it runs in), so no file ever holds some of them without the others.
+    /// </summary>
+    public void WriteTogether(Action changes)
+    {
+        bool outer = deferring;
+        deferring = true;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            deferring = outer;
+            if (!outer && dirty) Save();
+        }
+    }
+
     /// <summary>Fsync each write too; off only where the caller accepts losing the last write on power loss.</summary>
     public bool Durable { get; set; } = true;
 
@@ -56,63 +76,125 @@ internal sealed class SettingsStore
             Log.Error($"Cannot read {path}: {e.Message}; starting with empty settings.");
             return;
         }
+        var problems = new List<string>();
+        bool isSettings = Parse(bytes, problems);
+        if (problems.Count == 0) return;
+
+        // the player's file is kept whole beside the new one, whatever could be read from it
+        var aside = path + ".bad-" + DateTime.UtcNow.ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture);
+        string? kept = null;
         try
         {
-            Parse(bytes);
+            if (isSettings) File.Copy(path, aside);
+            else File.Move(path, aside);
+            kept = aside;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Damaged settings file {path} could not be copied aside: {e.Message}");
+        }
+        if (!isSettings)
         {
             values.Clear();
-            var aside = path + ".bad-" + DateTime.UtcNow.ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture);
-            try
-            {
-                File.Move(path, aside);
-                Log.Error($"Malformed settings file moved aside to {aside} ({e.Message}); starting fresh.");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"Malformed settings file {path} ({e.Message}) could not be moved aside: {moveError.Message}; starting fresh.");
-            }
+            Log.Error($"Malformed settings file {(kept is null ? path : $"moved aside to {kept}")} ({problems[0]}); starting fresh.");
+            return;
         }
+        Log.Error($"Damaged settings file {path}{(kept is null ? "" : $" copied aside to {kept}")}; {values.Count} values kept.");
+        foreach (var problem in problems) Log.Warning(problem);
     }
 
-    void Parse(byte[] bytes)
+    /// <summary>
+    /// Reads every value it can: one that cannot be read (a number out of range, a wrong kind, a file cut
+    /// short after it) is left out, so only its key falls back to its default, and each is named in
+    /// <paramref name="problems"/>. False when the bytes are not a settings file at all.
+    /// </summary>
+    bool Parse(byte[] bytes, List<string> problems)
     {
-        using var doc = JsonDocument.Parse(bytes);
-        var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
-        foreach (var section in root.EnumerateObject())
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        try
         {
-            switch (section.Name)
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
-                case "version": break;
-                case "ints":
-                    foreach (var p in Section(section)) values[p.Name] = p.Value.GetInt32();
-                    break;
-                case "floats":
-                    foreach (var p in Section(section)) values[p.Name] = ReadFloat(p.Value);
-                    break;
-                case "strings":
-                    foreach (var p in Section(section)) values[p.Name] = p.Value.GetString() ?? throw new FormatException($"null string for '{p.Name}'");
-                    break;
-                default: throw new FormatException($"unknown section '{section.Name}'");
+                problems.Add("the top level is not an object");
+                return false;
             }
+        }
+        catch (JsonException e)
+        {
+            problems.Add(e.Message);
+            return false;
+        }
+        try
+        {
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var section = reader.GetString()!;
+                reader.Read();
+                switch (section)
+                {
+                    case "version": reader.Skip(); break;
+                    case "ints" or "floats" or "strings" when reader.TokenType == JsonTokenType.StartObject:
+                        ReadSection(ref reader, section, problems);
+                        break;
+                    default:
+                        problems.Add(reader.TokenType == JsonTokenType.StartObject || section is not ("ints" or "floats" or "strings")
+                            ? $"Stored settings: unknown section '{section}' left out."
+                            : $"Stored settings: section '{section}' is not an object; its values fall back to their defaults.");
+                        reader.Skip();
+                        break;
+                }
+            }
+        }
+        catch (JsonException e)
+        {
+            problems.Add($"Stored settings: the file ends or breaks off before its end ({e.Message}); the values after that point fall back to their defaults.");
+        }
+        return true;
+    }
+
+    void ReadSection(ref Utf8JsonReader reader, string section, List<string> problems)
+    {
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = reader.GetString()!;
+            reader.Read();
+            var raw = reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray
+                ? reader.TokenType.ToString()
+                : Encoding.UTF8.GetString(reader.HasValueSequence ? reader.ValueSequence.ToArray() : reader.ValueSpan);
+            object? value = section switch
+            {
+                "ints" when reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var i) => i,
+                "floats" when TryReadFloat(ref reader, out var f) => f,
+                "strings" when reader.TokenType == JsonTokenType.String => reader.GetString()!,
+                _ => null,
+            };
+            if (value is null)
+            {
+                problems.Add($"Stored setting '{key}' ({raw}) cannot be read as {Kind(section)}; it falls back to its default.");
+                reader.Skip();
+                continue;
+            }
+            values[key] = value;
         }
     }
 
-    // Non-finite floats have no JSON number form, so they are stored as their invariant text.
-    static float ReadFloat(JsonElement e) => e.ValueKind == JsonValueKind.String
-        ? float.Parse(e.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture)
-        : e.GetSingle();
+    static string Kind(string section) => section switch { "ints" => "a whole number", "floats" => "a number", _ => "a text" };
+
+    static bool TryReadFloat(ref Utf8JsonReader reader, out float value)
+    {
+        value = 0f;
+        if (reader.TokenType == JsonTokenType.Number)
+            return reader.TryGetSingle(out value) && float.IsFinite(value);
+        // non-finite floats have no JSON number form, so they are stored as their invariant text
+        return reader.TokenType == JsonTokenType.String
+            && float.TryParse(reader.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+    }
 
     static void WriteFloat(Utf8JsonWriter j, string k, float v)
     {
         if (float.IsFinite(v)) j.WriteNumber(k, v);
         else j.WriteString(k, v.ToString(CultureInfo.InvariantCulture));
     }
-
-    static JsonElement.ObjectEnumerator Section(JsonProperty p) =>
-        p.Value.ValueKind == JsonValueKind.Object ? p.Value.EnumerateObject() : throw new FormatException($"section '{p.Name}' is not an object");
 
     public int GetInt(string key, int def) => values.TryGetValue(key, out var v) && v is int i ? i : def;
     public float GetFloat(string key, float def) => values.TryGetValue(key, out var v) && v is float f ? f : def;

@@ -18,6 +18,9 @@ public static class StoredSettings
     public static void DeleteKey(string key) => Store.Delete(key);
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>Runs <paramref name="changes"/> so that all of its sets reach the file in one write: a kill never stores half of them.</summary>
+    public static void WriteTogether(Action changes) => Store.WriteTogether(changes);
+
     /// <summary>Writes the file now, without waiting for the end of the frame.</summary>
     public static void Save() => Store.Save();
 }

@@ -383,5 +383,95 @@ public class BlockLine
         flashCoro = null;
     }
 
-    // later: Tip and LineGuide (hints and tutorial guides)
+    /// <summary>
+    /// Draws the line along its solution as the finger would: every solution cell in order, then the
+    /// target. Lines in the way are cut as in a drag. The line must be the edited line, started afresh
+    /// from its solution's start terminal.
+    /// </summary>
+    public void Tip()
+    {
+        foreach (int index in line.fullLinePath)
+        {
+            var cell = PipeLineBoardManager.GetBlock(new point(index / line.size, index % line.size));
+            if (cell is not null) TryAddBlock(cell);
+        }
+        TryAddBlock(curEndBlock);
+    }
+
+    /// <summary>The line's dotted guide, or none before its first <see cref="LineGuide"/>.</summary>
+    public LineRenderer? lineRenderer;
+
+    /// <summary>Resource path of the dotted guide's template.</summary>
+    public const string DottedLinePath = "Prefabs/DottedLine";
+
+    /// <summary>Name of the guide's arrow child.</summary>
+    public const string ArrowName = "Arrow";
+
+    /// <summary>How far before the end terminal's centre the arrow's tip stops, in cells.</summary>
+    public const float ArrowTipBack = 0.3f;
+
+    // The guide's width as the template drew it for a cell at scale 1; each level scales it to its cells.
+    float lineGuideWidth;
+
+    /// <summary>
+    /// Traces the solution with the dotted guide, terminal to terminal, drawn in sorting order
+    /// <paramref name="orderInLayer"/>; with <paramref name="showArrow"/> an arrow at the end terminal
+    /// points the way. The guide is made on first use and redrawn afterwards.
+    /// </summary>
+    public LineRenderer LineGuide(int orderInLayer, bool showArrow)
+    {
+        if (!lineRenderer.IsAlive())
+        {
+            var guide = Resources.Instantiate(DottedLinePath)
+                ?? throw new InvalidOperationException($"The template \"{DottedLinePath}\" is missing.");
+            lineRenderer = guide.GetComponent<LineRenderer>()
+                ?? throw new InvalidOperationException($"The template \"{DottedLinePath}\" has no line renderer.");
+            lineGuideWidth = lineRenderer.Width;
+        }
+        var renderer = lineRenderer;
+        renderer.PositionCount = 0;
+        renderer.SortingOrder = orderInLayer;
+        renderer.Width = lineGuideWidth * PipeLineBoardManager.blockScale;
+        // The dot texture's own proportions at this width keep every dot round, along rows and columns alike.
+        renderer.TileLength = 0f;
+        AddGuidePoint(renderer, line.startPoint);
+        foreach (int index in line.fullLinePath) AddGuidePoint(renderer, new point(index / line.size, index % line.size));
+        AddGuidePoint(renderer, line.endPoint);
+
+        var arrow = renderer.Transform.Find(ArrowName);
+        if (arrow is not null)
+        {
+            int count = renderer.PositionCount;
+            bool shown = showArrow && count > 1;
+            arrow.GameObject.SetActive(shown);
+            if (shown)
+            {
+                var end = renderer.GetPosition(count - 1);
+                var from = renderer.GetPosition(count - 2);
+                var step = end - from;
+                float length = step.Length();
+                // The tip touches the terminal's disc rather than covering it.
+                arrow.Position = length > 0f ? end - step / length * (PipeLineBoardManager.blockLength * ArrowTipBack) : end;
+                // The arrow's art points down; turn it along the last step into the terminal.
+                float angle = MathF.Atan2(step.Y, step.X) * 180f / MathF.PI + 90f;
+                arrow.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, angle);
+                arrow.LocalScale = PipeLineBoardManager.BlockScale;
+                if (arrow.GetComponent<SpriteRenderer>() is { } sprite) sprite.SortingOrder = orderInLayer;
+            }
+        }
+        return renderer;
+    }
+
+    static void AddGuidePoint(LineRenderer renderer, point p)
+    {
+        var cell = PipeLineBoardManager.GetBlock(p);
+        if (cell is not null) FunctionHelps.AddPoint(renderer, cell.Transform.Position);
+    }
+
+    /// <summary>Destroys the dotted guide, if the line has one.</summary>
+    public void DestroyLineGuide()
+    {
+        if (lineRenderer.IsAlive()) GameObject.Destroy(lineRenderer.GameObject);
+        lineRenderer = null;
+    }
 }

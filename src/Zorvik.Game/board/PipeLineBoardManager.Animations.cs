@@ -267,9 +267,6 @@ public partial class PipeLineBoardManager
     static Color To8Bit(Color c) => Color.FromRgba(
         (byte)MathF.Round(c.R * 255f), (byte)MathF.Round(c.G * 255f), (byte)MathF.Round(c.B * 255f), (byte)MathF.Round(c.A * 255f));
 
-    /// <summary>Called when an opening has finished.</summary>
-    public void OnStartAnimaEnd(LevelData data)
-    {
-        // later: the tutorial line guides (LineGuideInit with data.level)
-    }
+    /// <summary>Called when an opening has finished: the tutorial levels show their dotted guides.</summary>
+    public void OnStartAnimaEnd(LevelData data) => LineGuideInit(data.level);
 }

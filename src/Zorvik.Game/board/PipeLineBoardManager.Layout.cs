@@ -113,7 +113,8 @@ public partial class PipeLineBoardManager
             }
         if (updateGuide)
         {
-            // later: rebuild the tutorial guides (LineGuideInit, FingerGuideInit) for the level
+            LineGuideInit(data.level);
+            FingerGuideInit(data.level, false);
         }
     }
 

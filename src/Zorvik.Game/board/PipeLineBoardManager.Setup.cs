@@ -8,6 +8,7 @@ public partial class PipeLineBoardManager
     public void LevelInit(bool isReload)
     {
         int display = DataManager.Instance.GetPipeLineCurLevel(out int real);
+        Log.Info($"setting up display level {display} (pack level {real})");
         UpdateLevelDisplay(display);
         LevelInit(real, isReload);
     }
@@ -100,8 +101,9 @@ public partial class PipeLineBoardManager
 
     void OnLevelStart(int level, bool isReload)
     {
-        // later: GuideInit(level), the tutorial guides and the board scale of the first levels
-        // later: LevelRateInit(level) unless isReload, the rating prompt
+        DropPendingTipOnLevelChange();
+        GuideInit(level);
+        if (!isReload) LevelRateInit(level);
     }
 
     /// <summary>
@@ -163,7 +165,7 @@ public partial class PipeLineBoardManager
     /// <summary>One line per solution line, coloured, each owning its two terminals.</summary>
     void BlockLinesInit(LevelData data)
     {
-        // later: destroy each old line's dotted guide (tutorial guides)
+        foreach (var old in blockLines) old.DestroyLineGuide();
         blockLines.Clear();
         foreach (var line in data.lines) blockLines.Add(new BlockLine(line, LineColor.Red));
         ColorInit(data);

@@ -79,7 +79,9 @@ public partial class PipeLineBoardManager : MonoSingleton<PipeLineBoardManager>
 
     protected override void Update()
     {
-        if (gameOperation && !HaveDialog()) curStateAction?.Invoke();
+        if (!gameOperation || HaveDialog()) return;
+        ApplyPendingTip();
+        curStateAction?.Invoke();
     }
 
     protected override void OnApplicationFocus(bool focused)

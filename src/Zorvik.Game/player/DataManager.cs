@@ -113,6 +113,23 @@ public class DataManager : Singleton<DataManager>
         StoredSettings.SetInt(key, StoredSettings.GetInt(key, 1) + 1);
     }
 
+    /// <summary>
+    /// A shop purchase: takes <paramref name="price"/> coins and unlocks the next item of the kind in
+    /// one write of the store, so a kill can never take the coins without the item. False, and
+    /// nothing changed, when the balance is short.
+    /// </summary>
+    public bool TryBuyItem(ItemType itemType, int price)
+    {
+        bool bought = false;
+        StoredSettings.WriteTogether(() =>
+        {
+            if (!TryReduceCoin(price)) return;
+            AddItemCount(itemType);
+            bought = true;
+        });
+        return bought;
+    }
+
     /// <summary>True while the catalogue still has items to unlock.</summary>
     public bool CanAdd(ItemType itemType) => GetItemCount(itemType) < CatalogueLength(itemType);
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 /// <summary>
 /// The developer panel across the top of the game screen: a level jump, a coin field, the previous
-/// and next levels, and the level-end dialog. It has its own canvas between the game screen and the dialog layer, so
+/// and next levels, the level-end dialog, a free hint and the rating dialog. It has its own canvas between the game screen and the dialog layer, so
 /// an open dialog's mask covers it like the rest of the game screen. Only the game scene of a debug
 /// build or of a --dev run has it; normal play never does.
 /// </summary>
@@ -11,7 +11,7 @@ internal static class DeveloperPanel
     public const string CanvasName = "DeveloperCanvas";
     public const string PanelName = "DeveloperPanel";
     public const int SortingOrder = 5;
-    public const float Height = 200f;
+    public const float Height = 290f;
 
     public static GameObject Build(DeveloperPanelMode mode)
     {
@@ -48,7 +48,9 @@ internal static class DeveloperPanel
         coins.text = coinField.TextComponent;
 
         LabelButton(panel, "EndDialogBtn", "Level end", 620f, -148f, 190f).GameObject.AddComponent<TestEnd>();
-        // later: TestRate and TestTip buttons once the rating dialog and the hints exist
+        LabelButton(panel, "TipBtn", "Hint", 840f, -148f, 190f).GameObject.AddComponent<TestTip>();
+        // A third row, under the level-end button: the other dialog.
+        LabelButton(panel, "RateDialogBtn", "Rate", 620f, -241f, 190f).GameObject.AddComponent<TestRate>();
 
         var toggle = canvasObj.AddComponent<DeveloperPanelToggle>();
         toggle.panel = panel;

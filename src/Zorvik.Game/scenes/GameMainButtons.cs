@@ -1,4 +1,5 @@
 using System.Numerics;
+using MyEnum;
 
 /// <summary>The row of main buttons at the bottom of the game screen ("GameMainBtn"): settings, shop, hint, reset, rate.</summary>
 internal static class GameMainButtons

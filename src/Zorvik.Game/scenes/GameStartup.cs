@@ -35,6 +35,13 @@ public static class GameStartup
         PrefabsBlockNone.Register();
         PrefabsDialogTextPrompt.Register();
         PrefabsDialogEndDialog.Register();
+        PrefabsDialogShopDialog.Register();
+        PrefabsDialogSettingDialog.Register();
+        PrefabsDialogRateDialog.Register();
+        PrefabsTextGuide.Register();
+        PrefabsFingerGuide.Register();
+        PrefabsDottedLine.Register();
+        PrefabsFixTip.Register();
         BootScene.Register();
         SplashScene.Register();
         HomeScene.Register();

@@ -37,7 +37,7 @@ public static class AnalyticsManager
         Analytics.LogEvent("Screen", "screen", Number(Zorvik.Engine.Screen.Height) + "*" + Number(Zorvik.Engine.Screen.Width));
 
     /// <summary>After a purchase: how many items of <paramref name="itemType"/> are owned now.</summary>
-    public static void Shop(ItemType itemType, int idx) => Analytics.LogEvent("Shop", itemType.ToString(), Number(idx));
+    public static void Shop(ItemType itemType, int owned) => Analytics.LogEvent("Shop", itemType.ToString(), Number(owned));
 
     static void SendLevel(string name, int level, int group) =>
         Analytics.LogEvent(name, "group" + Number(group), "lv" + Number(level));

@@ -67,6 +67,18 @@ public class DialogManager : MonoSingleton<DialogManager>
         return dialog;
     }
 
+    /// <summary>The live copy of a kind, when the manager holds one; nothing is made here.</summary>
+    public bool TryGetDialog(DialogType kind, out Dialog dialog)
+    {
+        if (dialogs.TryGetValue(kind, out var held) && held.IsAlive())
+        {
+            dialog = held;
+            return true;
+        }
+        dialog = null!;
+        return false;
+    }
+
     /// <summary>Opens the dialog of a kind, or queues it behind the open one; a dialog still on screen (open or closing) is left alone.</summary>
     public void Show(DialogType kind)
     {

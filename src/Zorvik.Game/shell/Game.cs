@@ -34,7 +34,7 @@ public class Game : SceneCtrl
     public void OnTipsBtnClick()
     {
         if (!Click()) return;
-        HintPending();
+        board.TryGameTip();
     }
 
     public void OnResetBtnClick()
@@ -48,9 +48,6 @@ public class Game : SceneCtrl
         if (!Click()) return;
         dialogs.Show(DialogType.Rate);
     }
-
-    // TEMP until the hints land
-    static void HintPending() { }
 
     // False under the input lock, with no sound; else the click, before the button's action.
     static bool Click()

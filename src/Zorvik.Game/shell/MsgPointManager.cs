@@ -118,7 +118,6 @@ public class MsgPointManager : Singleton<MsgPointManager>
     {
         if (DialogManager.Existing is not { } dialogs || !dialogs.TryGetCurDialogType(out var kind) || kind != DialogType.Shop)
             return false;
-        // later: ShopDialog.curPrice == ShareClass.ShopBGPrice, the shop on its backgrounds tab
-        return false;
+        return ShopDialog.curPrice == ShareClass.ShopBGPrice;
     }
 }

@@ -8,7 +8,9 @@ public class TestSetCoin : Behaviour
 
     public Button? button;
     public Text? text;
-    // later: the shop dialog (dialog), refreshed after a change with UpdateBackGround, UpdateCoin and UpdateTheme
+
+    /// <summary>The shop, refreshed after a change; the game scene's shop when not set up.</summary>
+    public ShopDialog? dialog;
 
     protected override void Awake() => button?.OnClick.AddListener(SetCoin);
 
@@ -20,12 +22,25 @@ public class TestSetCoin : Behaviour
             return;
         }
         var data = DataManager.Instance;
+        var shop = Shop();
         if (coins < 0)
         {
             data.ResetShop();
+            shop?.UpdateBackGround();
+            shop?.UpdateCoin();
+            shop?.UpdateTheme();
             PipeLineBoardManager.Instance?.TryGotoLevel(1);
             return;
         }
         data.SetCoin(coins);
+        shop?.UpdateCoin();
+    }
+
+    // The shop is made by the dialog manager after the panel's scene is built, so it is asked for here.
+    ShopDialog? Shop()
+    {
+        if (dialog.IsAlive()) return dialog;
+        if (DialogManager.Existing is { } dialogs && dialogs.TryGetDialog(MyEnum.DialogType.Shop, out var held)) dialog = held as ShopDialog;
+        return dialog;
     }
 }

@@ -248,7 +248,8 @@ public sealed class InputStateTests
     [Fact]
     public void The_cell_mapping_follows_the_board_scale()
     {
-        using var fx = new BoardFixture(Board5);
+        // On pack level 3: the tutorial levels before it are drawn smaller already.
+        using var fx = new BoardFixture(new[] { Board5, Board5, Board5 }, 3);
         var unscaledCorner = fx.Screen(0, 0);
         fx.Board.SetBoardScale(new Vector3(0.6f, 0.6f, 1f), true, false);
 

@@ -24,6 +24,9 @@ public sealed class SolverPlayer(BoardFixture fx, int seed)
     /// <summary>Cells the finger skipped, which the lines bridged themselves.</summary>
     public int Skipped { get; private set; }
 
+    /// <summary>Drags that cut through at least one other line.</summary>
+    public int Crossings { get; private set; }
+
     /// <summary>Called after every frame; a check of the board's invariants, for instance.</summary>
     public Action<string>? AfterFrame { get; init; }
 
@@ -60,9 +63,24 @@ public sealed class SolverPlayer(BoardFixture fx, int seed)
     static (int row, int col)[] Solution(Line line, int n) =>
         new[] { line.start }.Concat(line.fullLinePath).Append(line.end).Select(c => (c / n, c % n)).ToArray();
 
+    // Drawn cells of every line, to tell afterwards whether a drag cut another line.
+    int[] Lengths() => fx.Lines.Select(l => l.nowPathLength).ToArray();
+
+    void CountCrossing(int[] before, BlockLine drawn)
+    {
+        var after = Lengths();
+        for (int i = 0; i < after.Length; i++)
+            if (fx.Lines[i] != drawn && after[i] < before[i])
+            {
+                Crossings++;
+                return;
+            }
+    }
+
     void DragAlong((int row, int col)[] path)
     {
         Drags++;
+        var before = Lengths();
         Down(path[0]);
         int i = 0;
         while (i < path.Length - 1)
@@ -79,6 +97,7 @@ public sealed class SolverPlayer(BoardFixture fx, int seed)
             if (random.Next(8) == 0) Move(path[i]);
         }
         Up();
+        if (PipeLineBoardManager.curEditBlockLine is { } drawn) CountCrossing(before, drawn);
     }
 
     // How many cells on from i the path runs straight: along them the shortest route is the path itself.
@@ -104,9 +123,11 @@ public sealed class SolverPlayer(BoardFixture fx, int seed)
             .Where(c => Math.Abs(c.row - from.row) + Math.Abs(c.col - from.col) >= 3).ToArray();
         if (far.Length == 0) return;
         Drags++;
+        var before = Lengths();
         Down(from);
         var to = far[random.Next(far.Length)];
         Move(to);
+        if (PipeLineBoardManager.curEditBlockLine is { } drawn) CountCrossing(before, drawn);
         if (random.Next(2) == 0)
         {
             var next = solutions[line].Length > 2 ? (from == solutions[line][0] ? solutions[line][1] : solutions[line][^2]) : from;

@@ -24,7 +24,7 @@ public sealed class SolverPlayerTests(ITestOutputHelper output)
 
     void PlayLevels(IEnumerable<int> levels)
     {
-        int played = 0, frames = 0, skipped = 0;
+        int played = 0, frames = 0, skipped = 0, crossings = 0;
         var sizes = new SortedSet<int>();
         var failed = new List<string>();
         var setUp = new System.Diagnostics.Stopwatch();
@@ -51,11 +51,13 @@ public sealed class SolverPlayerTests(ITestOutputHelper output)
             played++;
             frames += player.Frames;
             skipped += player.Skipped;
+            crossings += player.Crossings;
             sizes.Add(fx.Size);
         }
         output.WriteLine($"set-up {setUp.Elapsed.TotalSeconds:0.0} s of {clock.Elapsed.TotalSeconds:0.0} s");
-        output.WriteLine($"{played} levels, board sizes {string.Join(", ", sizes)}, {frames} drag frames, {skipped} cells skipped");
+        output.WriteLine($"{played} levels, board sizes {string.Join(", ", sizes)}, {frames} drag frames, {skipped} cells skipped, {crossings} drags that cut another line");
         Assert.True(failed.Count == 0, string.Join("\n", failed));
         Assert.True(skipped > 0, "The finger never skipped a cell.");
+        Assert.True(crossings > played / 10, $"Only {crossings} drags cut another line.");
     }
 }

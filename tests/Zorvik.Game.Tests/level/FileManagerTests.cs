@@ -88,7 +88,7 @@ public class FileManagerTests : GameTestBase
         Step();
 
         Assert.Equal("", text);
-        Assert.Equal([], bytes);
+        Assert.Equal([], Assert.IsType<byte[]>(bytes));
         Assert.True(textRead.isFinish && bytesRead.isFinish);
         Assert.False(textRead.isError || bytesRead.isError);
     }

@@ -13,7 +13,8 @@ public sealed class GameButtonTests : IDisposable
 
     readonly BoardFixture fx;
 
-    public GameButtonTests() => fx = new BoardFixture([Board5], registerTemplates: TestDialogs.RegisterAll);
+    // Past the tutorial levels, whose screens hide the buttons, and clear of the rating levels.
+    public GameButtonTests() => fx = new BoardFixture(Enumerable.Repeat(Board5, 6), level: 6, registerTemplates: TestDialogs.RegisterAll);
 
     public void Dispose() => fx.Dispose();
 
@@ -55,6 +56,14 @@ public sealed class GameButtonTests : IDisposable
         Assert.Empty(fx.Errors);
     }
 
+    [Fact]
+    public void The_hint_button_clicks_then_asks_for_a_hint_which_without_a_video_is_the_no_ads_prompt()
+    {
+        Press("TipsBtn");
+        Assert.Equal(["1"], Clicks());
+        Assert.Equal(GameText.ADSNoReadyTip, fx.Prompt);
+    }
+
     [Theory]
     [InlineData("SettingBtn")]
     [InlineData("ShopBtn")]
@@ -69,6 +78,7 @@ public sealed class GameButtonTests : IDisposable
 
         Assert.Empty(Clicks());
         Assert.False(fx.Dialogs.HaveDialog());
+        Assert.Null(fx.Prompt);
         Assert.Equal(BoardState.Wait, fx.Board.curBoardState);
         Assert.Empty(fx.Errors);
     }

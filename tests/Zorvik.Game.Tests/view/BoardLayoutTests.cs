@@ -9,10 +9,17 @@ namespace Zorvik.Game.Tests.view;
 /// <summary>The board's geometry: cell side and scale, cell positions, the board scale per screen, and the pointer at the board's edges.</summary>
 public class BoardLayoutTests : BlockTestBase
 {
+    // Pack levels 1 and 2 are tutorial levels, drawn smaller: boards at scale 1 open on pack level 3.
+    PipeLineBoardManager LoadPastTutorial(params string[] levels)
+    {
+        StoredSettings.SetInt("CurLevel", 3);
+        return LoadBoard([RowsLevel(3), RowsLevel(3), .. levels]);
+    }
+
     [Fact]
     public void ASevenBySevenBoardAtScaleOneHasCellsOfAboutOnePointFour()
     {
-        var board = LoadBoard(RowsLevel(7));
+        var board = LoadPastTutorial(RowsLevel(7));
 
         Assert.Equal(Vector3.One, board.boardBGObj.LocalScale);
         Assert.Equal(1.4f, PipeLineBoardManager.blockLength, 4);
@@ -61,9 +68,9 @@ public class BoardLayoutTests : BlockTestBase
     [Fact]
     public void ASmallerBoardKeepsTheRowsOfTheBiggerOneEmpty()
     {
-        var board = LoadBoard(RowsLevel(9), RowsLevel(5));
+        var board = LoadPastTutorial(RowsLevel(9), RowsLevel(5));
 
-        board.TryGotoLevel(2);
+        board.TryGotoLevel(4);
 
         Assert.Equal(5, PipeLineBoardManager.levelData.size);
         Assert.Equal(9, board.points!.Count);
@@ -75,7 +82,7 @@ public class BoardLayoutTests : BlockTestBase
     [Fact]
     public void AScreenChangeRelaysTheCellsForTheNewScale()
     {
-        var board = LoadBoard(RowsLevel(7));
+        var board = LoadPastTutorial(RowsLevel(7));
         var cell = PipeLineBoardManager.GetBlock(new point(0, 0))!;
 
         Runner.SetScreenSize(1080, 2340);

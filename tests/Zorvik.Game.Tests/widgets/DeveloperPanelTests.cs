@@ -185,6 +185,16 @@ public class DeveloperPanelTests : IDisposable
     }
 
     [Fact]
+    public void TheHintButtonDrawsAHintWithoutAVideo()
+    {
+        Click("TipBtn");
+        var line = fx.Board.blockLines[0];
+        Assert.True(line.isRealComplete);
+        Assert.True(line.isTip);
+        Assert.Empty(fx.Errors);
+    }
+
+    [Fact]
     public void TheDialogButtonsOpenTheLevelEndAndRatingDialogs()
     {
         var canvas = Find(DeveloperPanel.PanelName);

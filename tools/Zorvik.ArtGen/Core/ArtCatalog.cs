@@ -15,6 +15,7 @@ public static class ArtCatalog
         .. BannerArt.All(),
         .. GuideArt.All(),
         .. EffectArt.All(),
+        .. IconArt.All(),
     ];
 
     public static IReadOnlyList<SoundAsset> Sounds() => [.. SoundDesigns.All()];

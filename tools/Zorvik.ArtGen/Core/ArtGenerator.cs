@@ -12,16 +12,28 @@ public static class ArtGenerator
         var written = new HashSet<string>(StringComparer.Ordinal);
         int sprites = 0, sounds = 0;
 
-        var spriteList = ArtCatalog.Sprites().Where(s => Wanted(s.Path)).ToList();
+        var spriteList = ArtCatalog.Sprites().Where(s => Wanted(s.Path) || (HalfSet.Makes(s) && Wanted(HalfSet.PathOf(s)))).ToList();
         var pngs = new byte[spriteList.Count][];
+        var halves = new byte[]?[spriteList.Count];
         // Each sprite renders on its own canvas, so they can be drawn in parallel; files are written in order.
-        Parallel.For(0, spriteList.Count, i => pngs[i] = SpriteRenderer.RenderPng(spriteList[i]));
+        Parallel.For(0, spriteList.Count, i =>
+        {
+            pngs[i] = SpriteRenderer.RenderPng(spriteList[i]);
+            if (HalfSet.Makes(spriteList[i]))
+                halves[i] = SpriteRenderer.RenderPng(spriteList[i], half: true);
+        });
         for (int i = 0; i < spriteList.Count; i++)
         {
             var s = spriteList[i];
             string png = Path.Combine(contentDir, s.Path + ".png");
             WriteFile(png, pngs[i]);
             written.Add(Path.GetFullPath(png));
+            if (halves[i] is { } halfPng)
+            {
+                string half = Path.Combine(contentDir, HalfSet.PathOf(s) + ".png");
+                WriteFile(half, halfPng);
+                written.Add(Path.GetFullPath(half));
+            }
             if (!s.Sidecar.IsDefault)
             {
                 string json = Path.Combine(contentDir, s.Path + ".json");
@@ -47,7 +59,7 @@ public static class ArtGenerator
     private static int RemoveStale(string contentDir, HashSet<string> written, TextWriter? log)
     {
         int removed = 0;
-        foreach (var (folder, exts) in new[] { ("Sprite", new[] { ".png", ".json" }), ("AudioClip", new[] { ".wav" }) })
+        foreach (var (folder, exts) in new[] { ("Sprite", new[] { ".png", ".json" }), (HalfSet.Folder, new[] { ".png" }), ("Icon", new[] { ".png" }), ("AudioClip", new[] { ".wav" }) })
         {
             string root = Path.Combine(contentDir, folder);
             if (!Directory.Exists(root)) continue;

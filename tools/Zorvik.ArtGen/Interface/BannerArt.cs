@@ -22,7 +22,7 @@ public static class BannerArt
 
     private static void Banner(SKCanvas c, string word, SKColor ribbon, int variant)
     {
-        const float w = 900, h = 320;
+        const float w = 900;
         var rays = new Rng((ulong)(81 + variant));
         // Sun-burst behind the ribbon.
         using (var burst = Gfx.Fill(Gfx.RadialAt(new SKPoint(w / 2, 150), 200, [Col.Alpha(Palette.Gold, 0.55f), Col.Alpha(Palette.Gold, 0f)], [0f, 1f])))
@@ -81,7 +81,7 @@ public static class BannerArt
 
     private static void Logo(SKCanvas c)
     {
-        const float w = 920, h = 420;
+        const float w = 920;
         // Pipe swoosh under the word, joining two terminals.
         using var swoosh = new SKPath();
         swoosh.MoveTo(110, 330);

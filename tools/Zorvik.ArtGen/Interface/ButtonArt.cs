@@ -27,6 +27,7 @@ public static class ButtonArt
                 SpriteMeta.Sliced(64, 64, 64, 64));
 
         yield return Badge("Sprite/UI/IconVideo", 96, c => { using var p = IconShapes.Camera(96); Icon(c, p, 48, 48, SKColors.White, 3f); }, "white video camera glyph for the watch-video buttons");
+        yield return Badge("Sprite/UI/IconMail", 96, c => { using var p = IconShapes.Envelope(96); Icon(c, p, 48, 48, SKColors.White, 3f, Palette.Ink); }, "white envelope glyph for the settings dialog's feedback button");
         yield return Badge("Sprite/UI/IconSound", 110, c => { using var p = IconShapes.Speaker(110); Icon(c, p, 55, 55, Palette.Ink, 0f); }, "sound row icon of the settings dialog");
         yield return Badge("Sprite/UI/IconVibration", 110, c => { using var p = IconShapes.Vibrate(110); Icon(c, p, 55, 55, Palette.Ink, 0f); }, "vibration row icon of the settings dialog");
         yield return Badge("Sprite/UI/IconTheme", 96, c => { using var p = IconShapes.Board(96); Icon(c, p, 48, 48, SKColors.White, 3f, Palette.Ink); }, "white board glyph for the shop's theme tab");

@@ -194,6 +194,18 @@ public static class IconShapes
     }
 
     /// <summary>Mountains under a sun in a rounded frame: the backgrounds tab.</summary>
+    /// <summary>A closed envelope: the body with its flap cut out as a V.</summary>
+    public static SKPath Envelope(float s)
+    {
+        var body = Gfx.RoundRect(-s * 0.4f, -s * 0.27f, s * 0.8f, s * 0.54f, s * 0.08f);
+        using var flap = new SKPath();
+        flap.MoveTo(-s * 0.31f, -s * 0.2f);
+        flap.LineTo(0, s * 0.03f);
+        flap.LineTo(s * 0.31f, -s * 0.2f);
+        using var cut = Gfx.Outline(flap, s * 0.065f);
+        return Diff(body, cut);
+    }
+
     public static SKPath Landscape(float s)
     {
         var frame = Gfx.RoundRect(-s * 0.42f, -s * 0.32f, s * 0.84f, s * 0.64f, s * 0.1f);

@@ -48,7 +48,7 @@ public static class PanelArt
 
     private static void DialogTitle(SKCanvas c)
     {
-        const float w = 640, h = 150;
+        const float w = 640;
         SKColor ribbon = Palette.ButtonOrange;
         // Folded tails behind the band.
         foreach (float side in new[] { -1f, 1f })

@@ -3,79 +3,124 @@ using Zorvik.LevelGen.Pack;
 namespace Zorvik.LevelGen.Charts;
 
 /// <summary>
-/// The difficulty curve as an image: on top the whole pack (one column per level, coloured by board
-/// size, with the size as a white step line against the right-hand scale), below a close-up of 120
-/// levels where the saw-tooth shows. Difficulty ticks are on the left.
-/// Difficulty is drawn on a square-root scale so the easy levels stay readable next to the hard ones.
+/// The difficulty curve as an image. On top, the grade of every level (one dot per level, coloured by board
+/// size), the median of the 101 levels around each level as a white curve, and the board size as a grey step
+/// line against the right-hand scale. Below, one group per board size (its size under it): the median grade of
+/// each tenth of the size's levels in pack order as a bar, its 90th percentile as a white tick. Grades are drawn
+/// on a square-root scale so the easy levels stay readable next to the hard ones; ticks are on the left.
 /// </summary>
 internal static class DifficultyChart
 {
-    const int W = 1600, H = 980, Left = 70, Right = 1570;
-    static readonly (byte, byte, byte) Background = (24, 26, 33), Axis = (150, 150, 160), White = (240, 240, 240);
+    const int W = 1600, H = 1000, Left = 70, Right = 1560;
+    const int Window = 101;
+    static readonly (byte, byte, byte) Background = (24, 26, 33), Axis = (150, 150, 160), White = (240, 240, 240), Grey = (110, 110, 120);
 
-    public static byte[] Render(PackStats stats, int zoomStart)
+    public static byte[] Render(IReadOnlyList<int> sizes, IReadOnlyList<int> grades)
     {
         var img = new Raster(W, H, Background);
-        int n = stats.Sizes.Length;
+        int n = sizes.Count;
         if (n == 0) return PngEncoder.Encode(W, H, img.Pixels);
-        double maxSqrt = Math.Sqrt(Math.Max(1, stats.Difficulties.Max()));
-
-        // Whole pack.
-        Panel(img, stats, 0, n, 40, 520, maxSqrt, bars: false);
-        // Close-up.
-        int zs = Math.Clamp(zoomStart, 0, Math.Max(0, n - 120));
-        int ze = Math.Min(n, zs + 120);
-        double zoomSqrt = Math.Sqrt(Math.Max(1, stats.Difficulties.Skip(zs).Take(ze - zs).DefaultIfEmpty(1).Max()));
-        Panel(img, stats, zs, ze, 600, 940, zoomSqrt, bars: true);
-        img.Number(Left, 955, zs + 1, 3, Axis);
-        img.Number(Right - 60, 955, ze, 3, Axis);
+        var bands = Enumerable.Range(0, n).Where(i => sizes[i] > 0).GroupBy(i => sizes[i]).OrderBy(g => g.Key)
+            .Select(g => (Size: g.Key, Levels: g.OrderBy(i => i).ToArray())).ToArray();
+        // Both panels share one scale, cut at the 99.5th percentile so a few extreme levels do not flatten the rest.
+        var all = grades.ToArray();
+        double top = Math.Sqrt(Math.Max(10, BandGrades.Percentile(all, 0.995)));
+        Levels(img, sizes, grades, 40, 540, top);
+        Tenths(img, bands, grades, 610, 950, top);
         return PngEncoder.Encode(W, H, img.Pixels);
     }
 
-    static void Panel(Raster img, PackStats stats, int from, int to, int top, int bottom, double maxSqrt, bool bars)
+    static int Y(int bottom, int height, double grade, double top)
+        => bottom - (int)Math.Min(height, height * Math.Sqrt(Math.Max(0, grade)) / top);
+
+    static void Levels(Raster img, IReadOnlyList<int> sizes, IReadOnlyList<int> grades, int top, int bottom, double scale)
+    {
+        int n = sizes.Count, height = bottom - top;
+        Frame(img, top, bottom, scale);
+        double colWidth = (Right - Left) / (double)n;
+        for (int i = 0; i < n; i++)
+        {
+            int x = Left + (int)(i * colWidth);
+            int y = Y(bottom, height, grades[i], scale);
+            var c = SizeColour(sizes[i]);
+            img.Set(x, y, c);
+            img.Set(x, y - 1, c);
+        }
+        // Board size: 3 at the bottom, 15 at the top.
+        int prevX = Left, prevY = -1;
+        for (int i = 0; i < n; i++)
+        {
+            int x = Left + (int)(i * colWidth);
+            int y = bottom - (int)(height * (Math.Max(2, sizes[i]) - 2) / 13.0);
+            if (prevY >= 0 && y != prevY) { img.Line(prevX, prevY, x, prevY, Grey); img.Line(x, prevY, x, y, Grey); prevX = x; }
+            if (prevY < 0) prevX = x;
+            prevY = y;
+        }
+        img.Line(prevX, prevY, Right, prevY, Grey);
+        for (int s = 3; s <= 15; s += 3)
+        {
+            int y = bottom - (int)(height * (s - 2) / 13.0);
+            img.Line(Right, y, Right + 6, y, Grey);
+            img.Number(Right + 9, y - 5, s, 2, Grey);
+        }
+        // Running median of the levels around each level, within its own board size.
+        int px = -1, py = -1;
+        var window = new List<int>(Window);
+        for (int i = 0; i < n; i++)
+        {
+            window.Clear();
+            for (int j = Math.Max(0, i - Window / 2); j <= Math.Min(n - 1, i + Window / 2); j++)
+                if (sizes[j] == sizes[i]) window.Add(grades[j]);
+            window.Sort();
+            int x = Left + (int)(i * colWidth);
+            int y = Y(bottom, height, window[window.Count / 2], scale);
+            if (px >= 0 && (i == 0 || sizes[i] == sizes[i - 1])) { img.Line(px, py, x, y, White); img.Line(px, py + 1, x, y + 1, White); }
+            px = x;
+            py = y;
+        }
+        for (int level = 1000; level < n; level += 1000)
+        {
+            int x = Left + (int)(level * colWidth);
+            img.Line(x, bottom, x, bottom + 6, Axis);
+            img.Number(x - 10, bottom + 10, level, 2, Axis);
+        }
+    }
+
+    static void Tenths(Raster img, (int Size, int[] Levels)[] bands, IReadOnlyList<int> grades, int top, int bottom, double scale)
+    {
+        int height = bottom - top;
+        Frame(img, top, bottom, scale);
+        double groupWidth = (Right - Left) / (double)Math.Max(1, bands.Length);
+        for (int b = 0; b < bands.Length; b++)
+        {
+            var (size, band) = bands[b];
+            int gx = Left + (int)(b * groupWidth);
+            double barWidth = (groupWidth - 12) / 10.0;
+            for (int t = 0; t < 10; t++)
+            {
+                int from = band.Length * t / 10, to = band.Length * (t + 1) / 10;
+                if (to <= from) continue;
+                var part = band[from..to].Select(i => grades[i]).ToArray();
+                int x0 = gx + 6 + (int)(t * barWidth), x1 = gx + 6 + (int)((t + 1) * barWidth);
+                int yMedian = Y(bottom, height, BandGrades.Percentile(part, 0.5), scale);
+                int yP90 = Y(bottom, height, BandGrades.Percentile(part, 0.9), scale);
+                img.Fill(x0 + 1, yMedian, Math.Max(1, x1 - x0 - 2), bottom - yMedian, SizeColour(size));
+                img.Fill(x0 + 1, yP90 - 1, Math.Max(1, x1 - x0 - 2), 3, White);
+            }
+            img.Number(gx + (int)(groupWidth / 2) - (size >= 10 ? 7 : 3), bottom + 12, size, 2, Axis);
+        }
+    }
+
+    static void Frame(Raster img, int top, int bottom, double scale)
     {
         img.Line(Left, bottom, Right, bottom, Axis);
         img.Line(Left, top, Left, bottom, Axis);
-        int count = to - from;
-        double colWidth = (Right - Left) / (double)count;
-        int prevSizeY = -1, prevX = -1;
-        for (int i = from; i < to; i++)
+        foreach (int d in new[] { 10, 50, 100, 200, 400, 800, 1600, 3200, 6400 })
         {
-            int x0 = Left + (int)((i - from) * colWidth), x1 = Left + (int)((i - from + 1) * colWidth);
-            int h = (int)((bottom - top) * Math.Sqrt(Math.Max(0, stats.Difficulties[i])) / maxSqrt);
-            var colour = SizeColour(stats.Sizes[i]);
-            if (bars) img.Fill(x0 + 1, bottom - h, Math.Max(1, x1 - x0 - 2), h, colour);
-            else img.Fill(x0, bottom - h - 1, Math.Max(1, x1 - x0), 3, colour);
-            // Board size on the same panel: 3 at the bottom, 15 at the top.
-            int sizeY = bottom - (int)((bottom - top) * (stats.Sizes[i] - 2) / 13.0);
-            if (prevSizeY >= 0) img.Line(prevX, prevSizeY, x0, prevSizeY, White);
-            if (prevSizeY >= 0 && sizeY != prevSizeY) img.Line(x0, prevSizeY, x0, sizeY, White);
-            prevSizeY = sizeY;
-            prevX = x0;
-        }
-        img.Line(prevX, prevSizeY, Right, prevSizeY, White);
-        // Difficulty ticks on the left (square-root scale).
-        foreach (int d in new[] { 10, 50, 100, 250, 500, 1000, 2000, 4000, 8000 })
-        {
-            if (Math.Sqrt(d) > maxSqrt) break;
-            int y = bottom - (int)((bottom - top) * Math.Sqrt(d) / maxSqrt);
+            if (Math.Sqrt(d) > scale) break;
+            int y = Y(bottom, bottom - top, d, scale);
             img.Line(Left - 6, y, Left, y, Axis);
             img.Number(Left - 10 - 8 * d.ToString(System.Globalization.CultureInfo.InvariantCulture).Length, y - 5, d, 2, Axis);
-        }
-        for (int s = 3; s <= 15; s += 3)
-        {
-            int y = bottom - (int)((bottom - top) * (s - 2) / 13.0);
-            img.Line(Right, y, Right + 6, y, White);
-            img.Number(Right + 9, y - 5, s, 2, White);
-        }
-        if (!bars)
-        {
-            for (int level = 1000; level < to; level += 1000)
-            {
-                int x = Left + (int)((level - from) * colWidth);
-                img.Line(x, bottom, x, bottom + 6, Axis);
-                img.Number(x - 10, bottom + 10, level, 2, Axis);
-            }
         }
     }
 

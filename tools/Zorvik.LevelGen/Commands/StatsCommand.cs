@@ -10,19 +10,22 @@ internal static class StatsCommand
     public static Command Create()
     {
         var file = new Argument<string>("FILE") { Description = "Pack file to chart." };
-        var png = new Option<string?>("--png") { Description = "Also write the difficulty curve as a PNG image." };
-        var zoom = new Option<int>("--zoom-at") { Description = "First level of the 120-level close-up in the image.", DefaultValueFactory = _ => 1001 };
-        var command = new Command("stats", "Levels per board size, their difficulty spread and the difficulty curve.")
+        var png = new Option<string?>("--png") { Description = "Also write the grade curve (per level and per tenth of each size) as a PNG image." };
+        var csv = new Option<string?>("--csv") { Description = "Also write every level's fresh grade and what it is made of as CSV." };
+        var jobs = new Option<int>("--jobs") { Description = "Levels graded in parallel (default: all cores).", DefaultValueFactory = _ => Environment.ProcessorCount };
+        var command = new Command("stats", "Levels per board size, their grades (measured afresh) per size band and the difficulty curve.")
         {
-            file, png, zoom,
+            file, png, csv, jobs,
         };
-        command.SetAction(r => Run(r.GetValue(file)!, r.GetValue(png), r.GetValue(zoom)));
+        command.SetAction(r => Run(r.GetValue(file)!, r.GetValue(png), r.GetValue(csv), r.GetValue(jobs)));
         return command;
     }
 
-    static int Run(string file, string? png, int zoomAt)
+    static int Run(string file, string? png, string? csv, int jobs)
     {
+        if (jobs < 1) throw new UsageException("--jobs must be at least 1");
         var lines = CommandHelpers.ReadPack(file);
+        var grades = PackGrades.Grade(lines, jobs);
         var stats = PackStats.Read(lines, out int unreadable);
         var rows = stats.BySize();
 
@@ -39,29 +42,54 @@ internal static class StatsCommand
         console.Write(table);
         if (unreadable > 0) console.WriteLine($"{unreadable} lines could not be read");
 
-        // The curve in the terminal: mean difficulty over runs of levels.
+        var bands = BandGrades.Of(stats.Sizes, grades);
+        var gradeTable = new Table().AddColumns("size", "grade median", "p90", "need a trial", "first tenth median", "last tenth median",
+            "last tenth need a trial", "rank correlation");
+        foreach (var b in bands)
+            gradeTable.AddRow($"{b.Size} × {b.Size}", $"{b.Median}", $"{b.P90}", $"{b.TrialShare:P0}", $"{b.FirstTenthMedian}",
+                $"{b.LastTenthMedian}", $"{b.LastTenthTrialShare:P0}", $"{b.RankCorrelation:F2}");
+        console.WriteLine("grades measured afresh (forced moves, then single trials, then guesses):");
+        console.Write(gradeTable);
+        if (csv is not null)
+        {
+            var text = new System.Text.StringBuilder("level,size,lines,shaped,grade,trials,rounds,guesses,forced_chain\n");
+            for (int i = 0; i < lines.Length; i++)
+            {
+                var g = grades[i];
+                text.Append(System.FormattableString.Invariant(
+                    $"{i + 1},{stats.Sizes[i]},{stats.LineCounts[i]},{(stats.Shaped[i] ? 1 : 0)},{g.Grade},{g.Trials},{g.Rounds},{g.Guesses},{g.ForcedChain}\n"));
+            }
+            WriteFile(csv, System.Text.Encoding.UTF8.GetBytes(text.ToString()));
+        }
+
+        // The curve in the terminal: median fresh grade over runs of levels.
         int bucket = Math.Max(1, (int)Math.Ceiling(lines.Length / 40.0));
-        var chart = new BarChart().Width(100).Label($"mean difficulty per {bucket} levels");
+        var chart = new BarChart().Width(100).Label($"median grade per {bucket} levels");
         for (int start = 0; start < lines.Length; start += bucket)
         {
             int end = Math.Min(lines.Length, start + bucket);
-            double mean = Enumerable.Range(start, end - start).Average(i => stats.Difficulties[i]);
-            chart.AddItem($"{start + 1,5}  {stats.Sizes[start],2}×{stats.Sizes[start],-2}", Math.Round(mean, 1), Color.Aqua);
+            int median = BandGrades.Percentile(Enumerable.Range(start, end - start).Select(i => grades[i].Grade).ToArray(), 0.5);
+            chart.AddItem($"{start + 1,5}  {stats.Sizes[start],2}×{stats.Sizes[start],-2}", median, Color.Aqua);
         }
         console.Write(chart);
 
         if (png is not null)
         {
-            try
-            {
-                File.WriteAllBytes(png, DifficultyChart.Render(stats, zoomAt - 1));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or DirectoryNotFoundException)
-            {
-                throw new UsageException($"cannot write {png}: {e.Message}");
-            }
+            WriteFile(png, DifficultyChart.Render(stats.Sizes, grades.Select(g => g.Grade).ToArray()));
             console.WriteLine($"wrote {png}");
         }
         return ExitCodes.Ok;
+    }
+
+    static void WriteFile(string path, byte[] bytes)
+    {
+        try
+        {
+            File.WriteAllBytes(path, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DirectoryNotFoundException)
+        {
+            throw new UsageException($"cannot write {path}: {e.Message}");
+        }
     }
 }

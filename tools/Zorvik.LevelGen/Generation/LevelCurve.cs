@@ -3,7 +3,11 @@ namespace Zorvik.LevelGen.Generation;
 /// <summary>
 /// The shape of the pack over its levels: the board size grows from 3 × 3 to 15 × 15, with more
 /// levels on each larger size; lines per level run from about N to 1.5 N (never above the 16 colours);
-/// from level 200 on, about one level in eight is a shaped board.
+/// from level 200 on, about one level in eight is a shaped board. From 6 × 6 on lines are joined to
+/// harden a level towards a target grade that rises along each size and from size to size; joining may
+/// leave as few as 0.6 N lines. Proof budgets grow with the level; from 10 × 10 on the first cover has more
+/// lines than the level may keep (17 to 22), so there is more to join, and each 15 × 15 level that falls far
+/// short of its target is made a second time.
 /// </summary>
 internal static class LevelCurve
 {
@@ -28,8 +32,21 @@ internal static class LevelCurve
         return n < 13 ? n * n : (n - 10) * (n - 10) * (n - 10) * (n - 10) * 20L;
     }
 
-    /// <summary>Levels are generated and then ordered by difficulty in groups of this many of one size.</summary>
-    public const int ToothLength = 8;
+    /// <summary>The target grade at the first and at the last level of a board size.</summary>
+    public static (int From, int To) TargetGrades(int size) => size switch
+    {
+        <= 5 => (0, 0),
+        6 => (8, 25),
+        7 => (12, 40),
+        8 => (18, 60),
+        9 => (25, 80),
+        10 => (35, 100),
+        11 => (45, 120),
+        12 => (55, 160),
+        13 => (70, 240),
+        14 => (80, 270),
+        _ => (90, 300),
+    };
 
     public static LevelSpec SpecFor(int level, int packSeed)
     {
@@ -42,6 +59,16 @@ internal static class LevelCurve
             int roll = LevelRandom.LevelSeed(packSeed ^ 0x5A17, level);
             if (roll % 8 == 0) shape = (BoardShape)(1 + (roll / 8) % 4);
         }
-        return new LevelSpec(level, size, min, Math.Max(min, max), shape);
+        int first = FirstLevelOfSize[size - 3], last = size == 15 ? 9999 : FirstLevelOfSize[size - 2] - 1;
+        double along = Math.Clamp((level - first) / (double)Math.Max(1, last - first), 0, 1);
+        var (from, to) = TargetGrades(size);
+        int target = (int)Math.Round(from + (to - from) * along);
+        return new LevelSpec(level, size, min, Math.Max(min, max), shape,
+            Merges: size <= 5 ? 0 : 64,
+            MergeFloor: Math.Max(4, (int)Math.Round(size * 0.6)),
+            NodeBudget: Math.Min(1500, 100 + level / 6),
+            CoverCellsPerLine: size switch { <= 9 => 0, 10 => 6, 11 => 7, 12 => 8, 13 => 9, _ => 10 },
+            TargetGrade: target,
+            Candidates: size == 15 ? 2 : 1);
     }
 }

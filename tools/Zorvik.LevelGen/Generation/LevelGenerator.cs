@@ -5,8 +5,9 @@ namespace Zorvik.LevelGen.Generation;
 /// <summary>
 /// Makes one level from its <see cref="LevelSpec"/> and seed: a random path cover, kept only once the exact solver
 /// proves its terminals allow no other filling. When the solver finds a second filling, a line of
-/// the cover is split where the two fillings part, which adds the terminals that rule it out.
-/// Everything depends on the seed alone, so a level comes out the same on any thread.
+/// the cover is split where the two fillings part, which adds the terminals that rule it out. Then lines whose
+/// terminals touch are joined while the filling stays unique, until the level reaches the grade its place
+/// in the pack asks for. Everything depends on the seed alone, so a level comes out the same on any thread.
 /// </summary>
 internal sealed class LevelGenerator
 {
@@ -17,9 +18,9 @@ internal sealed class LevelGenerator
     public (int CoverFailures, int RepairFailures) Stats;
 
     /// <summary>
-    /// Search nodes one uniqueness check may use while generating. Covers the solver settles are
-    /// settled within a hundred nodes or so; the rest are almost never unique and are dropped, which is what makes
-    /// generation fast and keeps every shipped proof short.
+    /// Search nodes one uniqueness check of a fresh cover may use. Covers the solver settles are settled
+    /// within a hundred nodes or so; the rest are almost never unique and get more terminals instead.
+    /// Joined levels are proven within <see cref="LevelSpec.NodeBudget"/>, which grows along the pack.
     /// </summary>
     public const long NodeBudget = 100;
 
@@ -27,6 +28,8 @@ internal sealed class LevelGenerator
     {
         var rng = new LevelRandom((ulong)(uint)seed * 0x9E3779B97F4A7C15UL + (ulong)spec.Level);
         int minLength = spec.AllowsAdjacentTerminals ? 2 : 3;
+        GeneratedLevel? kept = null;
+        int made = 0;
         for (int attempt = 0; ; attempt++)
         {
             // Some patterns are hard to cover on a given size; after a while move on to the next one.
@@ -38,17 +41,112 @@ internal sealed class LevelGenerator
             // repairs can add a line where a second filling shows up.
             int spread = spec.Size <= 12 ? 2 : 0;
             int startLines = rng.Between(Math.Max(spec.MinLines, spec.MaxLines - spread), spec.MaxLines);
-            var paths = cover.Build(startLines, spec.MaxLines);
+            var unique = spec;
+            if (spec.CoverCellsPerLine > 0)
+            {
+                // A finer first cover, made unique, then joined back down to the spec's lines.
+                startLines = Math.Max(startLines, board.PlayableCount / spec.CoverCellsPerLine);
+                unique = spec with { MinLines = startLines, MaxLines = startLines + 8 };
+            }
+            var paths = cover.Build(startLines, unique.MaxLines);
             if (paths is null) { Stats.CoverFailures++; continue; }
-            var result = MakeUnique(spec, board, paths, cover, rng);
+            var result = MakeUnique(unique, board, paths, cover, rng);
             if (result is null) { Stats.RepairFailures++; continue; }
-            var puzzle = Puzzle.FromPaths(board, result);
-            int difficulty = grader.Grade(puzzle);
-            return new GeneratedLevel(spec.Level, board, result, difficulty, seed);
+            int difficulty = grader.Grade(Puzzle.FromPaths(board, result));
+            if (spec.Merges > 0)
+            {
+                var hard = Harden(spec, board, result, difficulty, rng);
+                if (hard is null) { Stats.RepairFailures++; continue; }
+                (result, difficulty) = hard.Value;
+            }
+            var level = new GeneratedLevel(spec.Level, board, result, difficulty, seed);
+            if (kept is null || Nearer(level.Difficulty, kept.Difficulty, spec.TargetGrade)) kept = level;
+            // A level far below its target may be made again from a fresh cover, up to the spec's number of candidates.
+            if (++made >= spec.Candidates || kept.Difficulty * 2 >= spec.TargetGrade) return kept;
         }
     }
 
+    /// <summary>Whether grade a is nearer the target than grade b; of two as near, the harder.</summary>
+    static bool Nearer(int a, int b, int target)
+    {
+        int da = Math.Abs(a - target), db = Math.Abs(b - target);
+        return da < db || (da == db && a > b);
+    }
+
     const int AttemptsPerShape = 150;
+
+    /// <summary>
+    /// Joins lines whose terminals sit side by side into one line, as long as the exact solver still
+    /// proves a single filling within the level's budget: fewer terminals, the same filling, more to work
+    /// out. Up to <see cref="LevelSpec.Merges"/> joins, stopping once the target grade is reached; of the levels
+    /// on the way (with at most the spec's lines) the one nearest the target is kept. Null when none qualifies.
+    /// </summary>
+    (int[][] Paths, int Grade)? Harden(LevelSpec spec, Board board, int[][] paths, int grade, LevelRandom rng)
+    {
+        (int[][] paths, int grade)? best = null;
+        Consider(paths, grade);
+        var current = paths;
+        var joins = new List<(int i, int j, bool iAtEnd, bool jAtEnd)>();
+        for (int merge = 0; merge < spec.Merges && current.Length > spec.MergeFloor; merge++)
+        {
+            if (best is not null && best.Value.grade >= spec.TargetGrade) break;
+            joins.Clear();
+            for (int i = 0; i < current.Length; i++)
+                for (int j = i + 1; j < current.Length; j++)
+                    for (int ei = 0; ei < 2; ei++)
+                        for (int ej = 0; ej < 2; ej++)
+                        {
+                            int a = ei == 0 ? current[i][0] : current[i][^1];
+                            int b = ej == 0 ? current[j][0] : current[j][^1];
+                            if (board.AreNeighbours(a, b)) joins.Add((i, j, ei == 1, ej == 1));
+                        }
+            rng.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(joins));
+            int[][]? next = null;
+            int tried = 0;
+            foreach (var (i, j, iAtEnd, jAtEnd) in joins)
+            {
+                if (tried++ >= MaxJoinTries) break;
+                var joined = Join(current[i], iAtEnd, current[j], jAtEnd);
+                if (!spec.AllowsAdjacentTerminals && board.AreNeighbours(joined[0], joined[^1])) continue;
+                var candidate = new int[current.Length - 1][];
+                for (int k = 0, o = 0; k < current.Length; k++)
+                {
+                    if (k == j) continue;
+                    candidate[o++] = k == i ? joined : current[k];
+                }
+                var puzzle = Puzzle.FromPaths(board, candidate);
+                int count = solver.Count(puzzle, 2, spec.NodeBudget, FlowSolver.EdgesOf(board, candidate));
+                if (count == 1 && !solver.OutOfBudget) { next = candidate; break; }
+            }
+            if (next is null) break;
+            current = next;
+            if (current.Length <= spec.MaxLines) Consider(current, grader.Grade(Puzzle.FromPaths(board, current)));
+        }
+        return best;
+
+        // Nearest the target wins; of two as near, the harder.
+        void Consider(int[][] p, int g)
+        {
+            if (p.Length > spec.MaxLines || g > Math.Max(60, spec.TargetGrade * MaxOverTarget)) return;
+            if (best is null) { best = (p, g); return; }
+            if (Nearer(g, best.Value.grade, spec.TargetGrade)) best = (p, g);
+        }
+    }
+
+    /// <summary>A level this many times harder than its target is left out: it needs real guessing, not thought.</summary>
+    const int MaxOverTarget = 5;
+
+    /// <summary>Joins tried per merge before giving up on merging further.</summary>
+    const int MaxJoinTries = 40;
+
+    // Path p run so that it ends at its joining terminal, then q from its joining terminal on.
+    static int[] Join(int[] p, bool pAtEnd, int[] q, bool qAtEnd)
+    {
+        var joined = new int[p.Length + q.Length];
+        for (int k = 0; k < p.Length; k++) joined[k] = pAtEnd ? p[k] : p[p.Length - 1 - k];
+        for (int k = 0; k < q.Length; k++) joined[p.Length + k] = qAtEnd ? q[q.Length - 1 - k] : q[k];
+        return joined;
+    }
 
     static Board MakeBoard(int size, BoardShape shape, LevelRandom rng)
     {

@@ -26,6 +26,8 @@ internal static class TutorialLevels
         [9, 10, 14],
     ];
 
+    public const int Count = 2;
+
     public static int[][]? For(int level) => level switch { 1 => Level1, 2 => Level2, _ => null };
 
     public static int SizeOf(int level) => level == 1 ? 3 : 4;

@@ -6,8 +6,8 @@ namespace Zorvik.LevelGen.Pack;
 /// <summary>
 /// Generates a whole pack. Each level depends only on the pack seed and its slot number, levels run
 /// in parallel (largest boards first, for an even load), and the result is ordered afterwards, so
-/// the text is the same whatever the number of jobs. Within runs of <see cref="LevelCurve.ToothLength"/>
-/// levels of one size, levels are ordered by measured difficulty: a saw-tooth, hard then easier again.
+/// the text is the same whatever the number of jobs. Within each board size levels are ordered by grade,
+/// so every size starts easy and ends at its hardest; the next size starts a little easier again.
 /// </summary>
 internal static class PackGenerator
 {
@@ -28,24 +28,36 @@ internal static class PackGenerator
         });
 
         var lines = new string[count];
+        foreach (var band in Bands(count))
+        {
+            // Full boards are ranked over the full boards' places and shaped over the shaped ones, so
+            // the shaped levels stay where they were drawn and both kinds get harder along the band.
+            foreach (var group in band.GroupBy(l => levels[l].Board.PlayableCount < levels[l].Board.CellCount))
+            {
+                var places = group.ToArray();
+                var ranked = places.Select(l => levels[l]).OrderBy(g => g.Difficulty).ThenBy(g => g.Level).ToArray();
+                for (int i = 0; i < places.Length; i++)
+                {
+                    var g = ranked[i];
+                    lines[places[i] - 1] = LevelLine.Format(places[i], g.Board.Size, g.Difficulty, g.Seed, g.Paths);
+                }
+            }
+        }
+        return lines;
+    }
+
+    /// <summary>The levels of each board size in pack order; each tutorial level is a band of its own.</summary>
+    internal static IEnumerable<int[]> Bands(int count)
+    {
         int next = 1;
         while (next <= count)
         {
-            int end = ToothEnd(next, count);
-            var tooth = Enumerable.Range(next, end - next + 1)
-                .Select(l => levels[l])
-                .OrderBy(l => l.Difficulty)
-                .ThenBy(l => l.Level)
-                .ToArray();
-            for (int i = 0; i < tooth.Length; i++)
-            {
-                int number = next + i;
-                var g = tooth[i];
-                lines[number - 1] = LevelLine.Format(number, g.Board.Size, g.Difficulty, g.Seed, g.Paths);
-            }
+            int end = next;
+            if (next > TutorialLevels.Count)
+                while (end < count && LevelCurve.SizeOf(end + 1) == LevelCurve.SizeOf(next)) end++;
+            yield return Enumerable.Range(next, end - next + 1).ToArray();
             next = end + 1;
         }
-        return lines;
     }
 
     static GeneratedLevel MakeLevel(int level, int seed, LevelGenerator generator, DifficultyGrader grader)
@@ -58,17 +70,5 @@ internal static class PackGenerator
             return new GeneratedLevel(level, board, fixedPaths, grader.Grade(Puzzle.FromPaths(board, fixedPaths)), levelSeed);
         }
         return generator.Generate(LevelCurve.SpecFor(level, seed), levelSeed);
-    }
-
-    // The tutorial levels stay where they are; teeth never cross a size change or the first shaped level.
-    internal static int ToothEnd(int start, int count)
-    {
-        if (start <= 2) return start;
-        int size = LevelCurve.SizeOf(start);
-        int end = start;
-        while (end < count && end - start + 1 < LevelCurve.ToothLength
-               && LevelCurve.SizeOf(end + 1) == size && end + 1 != LevelCurve.FirstShapedLevel)
-            end++;
-        return end;
     }
 }

@@ -1,10 +1,11 @@
 namespace Zorvik.LevelGen.Solving;
 
 /// <summary>
-/// Measures how much work a careful human needs: a long chain of forced moves costs a little (one point
-/// per link of the longest chain), a deduction by trying
-/// one segment and seeing the board break costs a little, and real guessing (search with backtracking
-/// once no single trial helps) costs a lot per guess and per level of nesting.
+/// Measures how much work a careful human needs: forced moves first (one point per link of the longest
+/// chain), then single trials — assume one segment, follow the forced moves, take the opposite when the
+/// board breaks — at five points a trial and ten a pass over the board (a quarter point per segment still
+/// open when the trials begin), and real guessing (search with backtracking once no single trial helps)
+/// at a lot per guess and per level of nesting. A board that forced moves finish grades its chain alone.
 /// </summary>
 internal sealed class DifficultyGrader
 {
@@ -17,12 +18,17 @@ internal sealed class DifficultyGrader
     /// <summary>Search nodes and depth once deduction ran dry.</summary>
     public long Guesses { get; private set; }
     public int GuessDepth { get; private set; }
+    /// <summary>Passes over the board with single trials (0 when forced moves alone finish it).</summary>
+    public int Rounds { get; private set; }
+    /// <summary>True when forced moves alone do not finish the board: at least one trial (or a guess) is needed.</summary>
+    public bool NeedsTrial => Deductions > 0 || Guesses > 0;
 
     public int Grade(Puzzle puzzle)
     {
         Deductions = 0;
         Guesses = 0;
         GuessDepth = 0;
+        Rounds = 0;
         if (!solver.Begin(puzzle, regions: true)) return 0;
         ForcedChain = solver.Waves;
         int openAtStart = solver.OpenCount();
@@ -53,5 +59,8 @@ internal sealed class DifficultyGrader
     }
 
     int Score(int openAtStart, int rounds)
-        => ForcedChain + openAtStart / 4 + Deductions * 3 + rounds * 5 + (int)Math.Min(Guesses, 10_000) * 12 + GuessDepth * 25;
+    {
+        Rounds = rounds;
+        return ForcedChain + openAtStart / 4 + Deductions * 5 + rounds * 10 + (int)Math.Min(Guesses, 10_000) * 12 + GuessDepth * 25;
+    }
 }

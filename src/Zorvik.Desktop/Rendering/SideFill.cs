@@ -1,0 +1,88 @@
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Zorvik.Desktop;
+
+/// <summary>
+/// Fills the bars beside the portrait canvas on a wide window with the scene's background: the leading
+/// draws that cover the whole canvas (the background picture) are drawn into a target of the canvas's
+/// size, shrunk twice by four (each step averaging, so the picture blurs), then stretched over the
+/// window and dimmed. The canvas itself is drawn sharp on top by the caller.
+/// </summary>
+public sealed class SideFill(GraphicsDevice device) : IDisposable
+{
+    /// <summary>How bright the blurred background is beside the canvas.</summary>
+    public const float Dim = 0.6f;
+
+    readonly SpriteBatch batch = new(device);
+    RenderTarget2D? frame, quarter, sixteenth;
+
+    public static bool Needed(HostViewport canvas, int windowWidth, int windowHeight) =>
+        canvas.Width < windowWidth || canvas.Height < windowHeight;
+
+    /// <summary>Draws the blurred background over the whole window; the device is left on the window.</summary>
+    public void DrawBackdrop(RenderListDrawer drawer, RenderList list, HostViewport canvas, Viewport window)
+    {
+        frame = Fit(frame, canvas.Width, canvas.Height);
+        quarter = Fit(quarter, Math.Max(1, canvas.Width / 4), Math.Max(1, canvas.Height / 4));
+        sixteenth = Fit(sixteenth, Math.Max(1, canvas.Width / 16), Math.Max(1, canvas.Height / 16));
+
+        device.SetRenderTarget(frame);
+        drawer.Fill(list.ClearColor, canvas.Width, canvas.Height);
+        drawer.Draw(list.Commands[..LeadingBackdrop(list.Commands, canvas.Width, canvas.Height)]);
+        Shrink(frame, quarter);
+        Shrink(quarter, sixteenth);
+        device.SetRenderTarget(null);
+        device.Viewport = window;
+
+        // stretched over the whole window, row for row with the canvas: sky beside the sky, ground beside
+        // the ground; the blur hides the stretch
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, null, RasterizerState.CullNone);
+        batch.Draw(sixteenth, new XnaRectangle(0, 0, window.Width, window.Height), new XnaColor(Dim, Dim, Dim, 1f));
+        batch.End();
+    }
+
+    /// <summary>How many draws at the start of the list each cover the whole canvas, unturned: the backdrop.</summary>
+    public static int LeadingBackdrop(ReadOnlySpan<DrawCommand> commands, int width, int height)
+    {
+        var n = 0;
+        foreach (ref readonly var c in commands)
+        {
+            if (c.Kind != DrawCommandKind.Quad || c.Rotation != 0f)
+                break;
+            var left = c.Position.X - c.Origin.X * c.Scale.X;
+            var top = c.Position.Y - c.Origin.Y * c.Scale.Y;
+            var right = left + c.Source.Width * c.Scale.X;
+            var bottom = top + c.Source.Height * c.Scale.Y;
+            if (left > 0.5f || top > 0.5f || right < width - 0.5f || bottom < height - 0.5f)
+                break;
+            n++;
+        }
+        return n;
+    }
+
+    void Shrink(RenderTarget2D from, RenderTarget2D to)
+    {
+        device.SetRenderTarget(to);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, null, RasterizerState.CullNone);
+        batch.Draw(from, new XnaRectangle(0, 0, to.Width, to.Height), XnaColor.White);
+        batch.End();
+    }
+
+    RenderTarget2D Fit(RenderTarget2D? target, int width, int height)
+    {
+        if (target is not null && target.Width == width && target.Height == height)
+            return target;
+        target?.Dispose();
+        return new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
+    }
+
+    public void Dispose()
+    {
+        frame?.Dispose();
+        quarter?.Dispose();
+        sixteenth?.Dispose();
+        batch.Dispose();
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using MyEnum;
+
+/// <summary>
+/// Template "Prefabs/Dialog/SettingDialog": a cream window titled "Settings" with a row for sound
+/// and one for vibration (icon, name, switch), a blue feedback button with an envelope, the
+/// privacy policy link (a shield button and underlined words), and a close button on the corner.
+/// </summary>
+internal static class PrefabsDialogSettingDialog
+{
+    public static readonly string Path = DialogManager.TemplatePath(DialogType.Setting);
+
+    public static readonly Vector2 WindowSize = new(840f, 920f);
+    public static readonly Vector2 SwitchSize = new(190f, 100f);
+    public const float SoundRowY = 225f, VibrationRowY = 70f, FeedbackY = -110f, PrivacyY = -290f;
+    public const float LinkFontSize = 50f;
+
+    public static void Register() => DialogTemplate.Register(DialogType.Setting, Build);
+
+    public static GameObject Build()
+    {
+        var root = DialogTemplate.Root("SettingDialog");
+        var setting = root.AddComponent<SettingDialog>();
+
+        var window = DialogTemplate.Window(root, WindowSize);
+        DialogTemplate.Title(window, "Settings");
+        setting.closeBtn = DialogTemplate.CloseButton(window);
+        setting.closeBtn.GameObject.AddComponent<AFXButton>();
+
+        Button soundBtn, vibrationBtn;
+        (setting.sound, soundBtn) = Row(window, "Sound", "Sprite/UI/IconSound", "Sound", SoundRowY);
+        (setting.vibration, vibrationBtn) = Row(window, "Vibration", "Sprite/UI/IconVibration", "Vibration", VibrationRowY);
+        soundBtn.OnClick.AddListener(setting.OnSoundBtn);
+        vibrationBtn.OnClick.AddListener(setting.OnVibrationBtn);
+
+        var feedback = DialogTemplate.WideButton(window, "FeedbackBtn", "Sprite/UI/ButtonBlueWide", "Feedback", new Vector2(0f, FeedbackY));
+        feedback.GameObject.RectTransform!.SizeDelta = new Vector2(520f, 150f);
+        var caption = feedback.GameObject.Transform.Find("Text")!.GameObject;
+        caption.AddComponent<Outline>().EffectColor = UiPalette.BlueButtonEdge;
+        var captionRect = caption.RectTransform!;
+        captionRect.AnchoredPosition = new Vector2(50f, 6f);
+        captionRect.SizeDelta = new Vector2(340f, 110f);
+        Picture(feedback.GameObject, "Icon", "Sprite/UI/IconMail", new Vector2(-160f, 4f), new Vector2(96f, 96f));
+        setting.feedback = feedback;
+
+        // The link: the shield button and the underlined words beside it, both open the policy.
+        var shield = DialogTemplate.Centred(window, "PrivacyBtn", new Vector2(-150f, PrivacyY), new Vector2(110f, 110f));
+        var shieldImage = shield.AddComponent<Image>();
+        shieldImage.Sprite = Resources.LoadSprite("Sprite/UI/ButtonPrivacy");
+        setting.button = shield.AddComponent<Button>();
+        setting.button.TargetGraphic = shieldImage;
+        var link = DialogTemplate.Label(window, "PrivacyText", "Privacy Policy", LinkFontSize, UiPalette.Link,
+            new Vector2(60f, PrivacyY), new Vector2(300f, 90f));
+        link.RaycastTarget = true;
+        WidgetPlacement.Localised(link, "Setting", "Privacy");
+        WidgetPlacement.Underlined(link, ApplicationManager.PrivacyPolicy);
+        return root;
+    }
+
+    /// <summary>One settings row: icon, name and a switch whose button the dialog binds; the toggle only shows the state.</summary>
+    static (Toggle toggle, Button button) Row(GameObject window, string name, string icon, string caption, float y)
+    {
+        var row = DialogTemplate.Centred(window, name + "Row", new Vector2(0f, y), new Vector2(700f, 130f));
+        Picture(row, "Icon", icon, new Vector2(-280f, 0f), new Vector2(110f, 110f));
+        var label = DialogTemplate.Label(row, "Text", caption, DialogTemplate.BodyFontSize, UiPalette.PanelInk, new Vector2(-50f, 0f), new Vector2(300f, 110f));
+        label.Alignment = TextAnchor.MiddleLeft;
+
+        var switchObj = DialogTemplate.Centred(row, name + "Btn", new Vector2(240f, 0f), SwitchSize);
+        var back = switchObj.AddComponent<Image>();
+        back.Sprite = Resources.LoadSprite("Sprite/UI/ToggleOff");
+        var button = switchObj.AddComponent<Button>();
+        button.TargetGraphic = back;
+        var on = Picture(switchObj, "On", "Sprite/UI/ToggleOn", Vector2.Zero, SwitchSize);
+        // The toggle sits on its own graphic-less child: the button takes the press, the toggle shows "on".
+        var toggle = DialogTemplate.Centred(switchObj, "Toggle", Vector2.Zero, Vector2.Zero).AddComponent<Toggle>();
+        toggle.Graphic = on;
+        return (toggle, button);
+    }
+
+    // A picture that catches nothing.
+    static Image Picture(GameObject parent, string name, string sprite, Vector2 centre, Vector2 size)
+    {
+        var image = DialogTemplate.Centred(parent, name, centre, size).AddComponent<Image>();
+        image.Sprite = Resources.LoadSprite(sprite);
+        image.RaycastTarget = false;
+        return image;
+    }
+}

@@ -1,0 +1,58 @@
+using MyEnum;
+
+/// <summary>
+/// The settings dialog: switches sound and vibration, opens the privacy policy and the feedback
+/// mail. Each switch shows the stored setting and stores a change at once; the sound switch clicks
+/// only when it has just turned sound on, and the vibration switch buzzes only when it has just
+/// turned vibration on, because the services read the setting just stored.
+/// </summary>
+public class SettingDialog : Dialog
+{
+    /// <summary>Shows the sound setting.</summary>
+    public Toggle sound = null!;
+
+    /// <summary>Shows the vibration setting.</summary>
+    public Toggle vibration = null!;
+
+    /// <summary>Opens the privacy policy (the underlined link).</summary>
+    public Button button = null!;
+
+    /// <summary>Opens the feedback mail; none in a template without one.</summary>
+    public Button? feedback;
+
+    public Button? closeBtn;
+
+    protected override void Awake() => type = DialogType.Setting;
+
+    protected override void Start()
+    {
+        button.OnClick.AddListener(ApplicationManager.PrivacyPolicy);
+        feedback?.OnClick.AddListener(OnFeedbackBtn);
+        closeBtn?.OnClick.AddListener(Hide);
+    }
+
+    // Every opening shows what is stored, whatever changed it while the dialog was closed.
+    protected override void OnDialgShow()
+    {
+        sound.SetIsOnWithoutNotify(DataManager.Instance.GetUserSetting(SettingType.Sound));
+        vibration.SetIsOnWithoutNotify(DataManager.Instance.GetUserSetting(SettingType.Vibration));
+    }
+
+    public void OnSoundBtn()
+    {
+        bool state = !sound.IsOn;
+        sound.IsOn = state;
+        DataManager.Instance.SetUserSetting(SettingType.Sound, state);
+        AudioManager.Instance?.PlayAudio(AudioType.UIClick, 1f);
+    }
+
+    public void OnVibrationBtn()
+    {
+        bool state = !vibration.IsOn;
+        vibration.IsOn = state;
+        DataManager.Instance.SetUserSetting(SettingType.Vibration, state);
+        ApplicationManager.Vibrate();
+    }
+
+    void OnFeedbackBtn() => ApplicationManager.Instance?.SendEmail();
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace Zorvik.Desktop.Tests;
+
+/// <summary>The window's decisions that need no window: frame pacing, still frames, sizes, the backdrop.</summary>
+public class WindowPolicyTests
+{
+    [Theory]
+    [InlineData(0, -1, true, false, 60)]     // the display does not say (Xvfb): 60
+    [InlineData(144, -1, true, false, 144)]  // a fast display is followed
+    [InlineData(144, 30, true, false, 30)]   // the game's own target holds when lower
+    [InlineData(60, 120, true, false, 60)]   // and never raises the rate past the display
+    [InlineData(60, -1, false, false, 20)]   // unfocused
+    [InlineData(60, 10, false, false, 10)]
+    [InlineData(60, -1, true, true, 5)]      // hidden or minimised
+    public void FrameRateFollowsTheDisplayTheGameAndTheWindowState(int display, int target, bool focused, bool hidden, int rate)
+    {
+        Assert.Equal(rate, FramePacer.Rate(display, target, focused, hidden));
+    }
+
+    [Theory]
+    [InlineData(false, false, false, 0.0, true)]    // something moves
+    [InlineData(false, true, false, 0.1, false)]    // still: left alone
+    [InlineData(false, true, false, 0.5, true)]     // still, but drawn again now and then
+    [InlineData(false, true, true, 0.0, true)]      // a screenshot is due
+    [InlineData(true, false, false, 5.0, false)]    // hidden: nothing to draw on
+    [InlineData(true, true, true, 0.0, true)]       // unless a picture is asked for
+    public void OnlyAFrameThatShowsSomethingNewIsDrawn(bool hidden, bool still, bool screenshot, double sinceDrawn, bool draw)
+    {
+        Assert.Equal(draw, FramePacer.ShouldDraw(hidden, still, screenshot, TimeSpan.FromSeconds(sinceDrawn)));
+    }
+
+    [Fact]
+    public void StillFramesSpotsAnyChangeOfTheList()
+    {
+        var list = new RenderList();
+        list.AddQuad("Sprite/A.png", new Rect(0, 0, 10, 10), new Vector2(5, 5), Vector2.Zero, 0f, Vector2.One, Color.White);
+        list.AddText("Default", 20f, "Level 1", new Vector2(1, 2), Color.White);
+        var still = new StillFrames();
+
+        Assert.False(still.SameAsDrawn(list, 540, 960));           // nothing drawn yet
+        still.Drawn(list, 540, 960);
+        Assert.True(still.SameAsDrawn(list, 540, 960));
+        Assert.False(still.SameAsDrawn(list, 541, 960));           // the window changed size
+
+        list.Clear();
+        list.AddQuad("Sprite/A.png", new Rect(0, 0, 10, 10), new Vector2(5, 5.01f), Vector2.Zero, 0f, Vector2.One, Color.White);
+        list.AddText("Default", 20f, "Level 1", new Vector2(1, 2), Color.White);
+        Assert.False(still.SameAsDrawn(list, 540, 960));           // a sprite moved a hundredth of a pixel
+
+        still.Drawn(list, 540, 960);
+        list.Clear();
+        list.AddQuad("Sprite/A.png", new Rect(0, 0, 10, 10), new Vector2(5, 5.01f), Vector2.Zero, 0f, Vector2.One, Color.White);
+        list.AddText("Default", 20f, "Level 2", new Vector2(1, 2), Color.White);
+        Assert.False(still.SameAsDrawn(list, 540, 960));           // a text changed
+
+        still.Drawn(list, 540, 960);
+        still.Invalidate();
+        Assert.False(still.SameAsDrawn(list, 540, 960));
+    }
+
+    [Theory]
+    [InlineData(540, 960, 1280, 1024, 540, 960)]      // fits
+    [InlineData(2000, 3000, 1280, 1024, 682, 1024)]   // too tall: shrunk with its shape kept
+    [InlineData(4000, 500, 1280, 1024, 1280, 480)]    // too wide: shrunk, then held at the minimum height
+    [InlineData(100, 100, 1280, 1024, 270, 480)]      // below the minimum
+    [InlineData(540, 960, 0, 0, 540, 960)]            // the screen size is unknown
+    public void AWindowFitsTheScreenAndKeepsTheMinimum(int w, int h, int sw, int sh, int fw, int fh)
+    {
+        Assert.Equal(new WindowSize(fw, fh), WindowSize.Fitted(new WindowSize(w, h), new WindowSize(sw, sh), ZorvikWindow.MinimumSize));
+    }
+
+    [Fact]
+    public void TheBackdropIsTheLeadingDrawsThatCoverTheCanvas()
+    {
+        var list = new RenderList();
+        // a 1080 × 1920 background drawn at half size from its centre covers 540 × 960
+        list.AddQuad("Sprite/BackGround/Forest.png", new Rect(0, 0, 1080, 1920), new Vector2(270, 480), new Vector2(540, 960), 0f, new Vector2(0.5f), Color.White);
+        list.AddQuad("Sprite/Board/Forest.png", new Rect(0, 0, 1060, 1060), new Vector2(270, 480), new Vector2(530, 530), 0f, new Vector2(0.45f), Color.White);
+        list.AddQuad("Sprite/BackGround/Forest.png", new Rect(0, 0, 1080, 1920), new Vector2(270, 480), new Vector2(540, 960), 0f, new Vector2(0.5f), Color.White);
+
+        Assert.Equal(1, SideFill.LeadingBackdrop(list.Commands, 540, 960));
+        Assert.Equal(0, SideFill.LeadingBackdrop(list.Commands, 600, 960));   // wider than the picture: no backdrop
+        Assert.Equal(0, SideFill.LeadingBackdrop(list.Commands[1..], 540, 960));
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using MyEnum;
+using Zorvik.Engine;
+using Zorvik.Game.Tests.board;
+using static Zorvik.Game.Tests.board.BoardFixture;
+
+namespace Zorvik.Game.Tests.shell;
+
+/// <summary>The settings dialog of the real game scene, opened from the game screen's settings button.</summary>
+public sealed class SettingDialogTests : IDisposable
+{
+    // Level 3: past the tutorial, which hides the game screen's buttons, and not a level that asks for a rating.
+    readonly BoardFixture fx = new(Enumerable.Repeat(Level(5, "00 01 02 03 04"), 5), level: 3);
+
+    public SettingDialogTests() => ApplicationManager.Init();
+
+    public void Dispose() => fx.Dispose();
+
+    SettingDialog Setting => fx.Dialogs.DialogRoot.GetComponentInChildren<SettingDialog>(includeInactive: true)!;
+
+    IEnumerable<string> Played() => fx.Runner.Audio.Played.Select(p => p.Clip.Path);
+
+    void Click(GameObject obj) => fx.Runner.Click(DialogClicks.Centre(obj));
+
+    void Click(string name) => Click(DialogClicks.Named(Setting.GameObject, name));
+
+    void OpenFromTheGameScreen()
+    {
+        Click(DialogClicks.Named(GlobalGameObjManager.GetObj(ShareKey.GameMainBtn), "SettingBtn"));
+        fx.Runner.StepSeconds(ShareClass.DialogDuration + 0.05f);
+        Assert.Same(Setting, fx.Dialogs.CurrentDialog);
+    }
+
+    [Theory]
+    [InlineData(null, null, true, false)]   // a fresh player: sound on, vibration off
+    [InlineData(0, 1, false, true)]
+    public void The_switches_show_the_stored_settings_when_the_dialog_opens(int? sound, int? vibration, bool soundOn, bool vibrationOn)
+    {
+        if (sound is { } s) StoredSettings.SetInt("Sound", s);
+        if (vibration is { } v) StoredSettings.SetInt("Vibration", v);
+        OpenFromTheGameScreen();
+        Assert.Equal(soundOn, Setting.sound.IsOn);
+        Assert.Equal(vibrationOn, Setting.vibration.IsOn);
+        // The "on" face shows exactly while the switch is on.
+        Assert.Equal(soundOn ? 1f : 0f, Setting.sound.Graphic!.StateTint.A);
+        Assert.Equal(vibrationOn ? 1f : 0f, Setting.vibration.Graphic!.StateTint.A);
+    }
+
+    [Fact]
+    public void The_settings_button_clicks_and_switching_sound_off_is_silent_while_switching_it_on_clicks()
+    {
+        OpenFromTheGameScreen();
+        Assert.Equal(new[] { "AudioClip/UIClick" }, Played());
+
+        Click("SoundBtn");
+        Assert.False(Setting.sound.IsOn);
+        Assert.Equal(0, StoredSettings.GetInt("Sound", -1));
+        Assert.Single(Played());
+        // Every other sound of the game honours it too.
+        AudioManager.Instance!.PlayAudio(AudioType.End, 1f);
+        Assert.Single(Played());
+
+        Click("SoundBtn");
+        Assert.True(Setting.sound.IsOn);
+        Assert.Equal(1, StoredSettings.GetInt("Sound", -1));
+        Assert.Equal(new[] { "AudioClip/UIClick", "AudioClip/UIClick" }, Played());
+        Assert.Empty(fx.Errors);
+    }
+
+    [Fact]
+    public void Switching_vibration_on_vibrates_once_and_switching_it_off_does_not()
+    {
+        OpenFromTheGameScreen();
+        Click("VibrationBtn");
+        Assert.True(Setting.vibration.IsOn);
+        Assert.Equal(1, StoredSettings.GetInt("Vibration", -1));
+        Assert.Equal(new[] { Device.ShortVibrationSeconds }, fx.Runner.Device.Vibrations);
+
+        Click("VibrationBtn");
+        Assert.False(Setting.vibration.IsOn);
+        Assert.Equal(0, StoredSettings.GetInt("Vibration", -1));
+        Assert.Single(fx.Runner.Device.Vibrations);
+        // Neither switch touches the other setting.
+        Assert.Equal(1, StoredSettings.GetInt("Sound", -1));
+    }
+
+    [Fact]
+    public void The_settings_survive_closing_and_the_next_opening_shows_them()
+    {
+        OpenFromTheGameScreen();
+        Click("SoundBtn");
+        Click("VibrationBtn");
+        Click("CloseBtn");
+        fx.Runner.StepSeconds(ShareClass.DialogDuration + 0.05f);
+        Assert.False(Setting.GameObject.ActiveSelf);
+
+        OpenFromTheGameScreen();
+        Assert.False(Setting.sound.IsOn);
+        Assert.True(Setting.vibration.IsOn);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_settings_dialog_and_the_mask_goes()
+    {
+        OpenFromTheGameScreen();
+        Assert.True(fx.Dialogs.OnESCBtnClick());
+        fx.Runner.StepSeconds(ShareClass.DialogDuration + 0.05f);
+        Assert.False(Setting.GameObject.ActiveSelf);
+        Assert.False(fx.Dialogs.HaveDialog());
+        Assert.False(fx.Dialogs.DialogMask.GameObject.ActiveSelf);
+        Assert.False(fx.Dialogs.OnESCBtnClick());
+    }
+
+    [Fact]
+    public void Under_the_input_lock_the_settings_and_rate_buttons_open_nothing_and_make_no_sound()
+    {
+        ShareClass.closeIO = true;
+        var row = GlobalGameObjManager.GetObj(ShareKey.GameMainBtn);
+        Click(DialogClicks.Named(row, "SettingBtn"));
+        Click(DialogClicks.Named(row, "RateBtn"));
+        fx.Runner.StepSeconds(ShareClass.DialogDuration + 0.05f);
+        Assert.False(fx.Dialogs.HaveDialog());
+        Assert.Empty(Played());
+
+        ShareClass.closeIO = false;
+        Click(DialogClicks.Named(row, "RateBtn"));
+        Assert.Equal(DialogType.Rate, fx.Dialogs.CurrentDialog!.type);
+        Assert.Equal(new[] { "AudioClip/UIClick" }, Played());
+    }
+}
