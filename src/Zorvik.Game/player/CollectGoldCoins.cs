@@ -104,34 +104,26 @@ public class CollectGoldCoins : Behaviour
         AdManager.Instance!.TryShowReward(reward);
     }
 
-    void OnEndReward()
-    {
-        // A reward for an opening that was answered or closed meanwhile would pay a second time.
-        if (!IsHostOpen() || !TryAnswer())
-        {
-            Log.Warning("EndRewardIgnored: the level-end dialog was answered before the video paid");
-            return;
-        }
-        coinNum = 10;
-        AnalyticsManager.RewardAdsShow(RewardFormType.Pass);
-        Pay(OnHide);
-    }
+    // A reward for an opening that was answered or closed meanwhile would pay a second time.
+    void OnEndReward() => PayVideoReward(RewardFormType.Pass, "EndRewardIgnored: the level-end dialog was answered before the video paid", OnHide);
 
-    void OnShopReward()
+    void OnShopReward() => PayVideoReward(RewardFormType.Shop, "ShopRewardIgnored: coins of the shop are still flying or the shop has closed", () =>
+    {
+        if (isolationLayer.IsAlive()) isolationLayer.SetActive(false);
+        if (dialog is not null) dialog.responseESC = true;
+        answered = false;
+    });
+
+    void PayVideoReward(RewardFormType place, string ignored, Action final)
     {
         if (!IsHostOpen() || !TryAnswer())
         {
-            Log.Warning("ShopRewardIgnored: coins of the shop are still flying or the shop has closed");
+            Log.Warning(ignored);
             return;
         }
         coinNum = 10;
-        AnalyticsManager.RewardAdsShow(RewardFormType.Shop);
-        Pay(() =>
-        {
-            if (isolationLayer.IsAlive()) isolationLayer.SetActive(false);
-            if (dialog is not null) dialog.responseESC = true;
-            answered = false;
-        });
+        AnalyticsManager.RewardAdsShow(place);
+        Pay(final);
     }
 
     bool IsHostOpen() => GameObject.ActiveInHierarchy;

@@ -39,12 +39,8 @@ public class DialogManager : MonoSingleton<DialogManager>
 
     protected override void Awake()
     {
-        foreach (var kind in Enum.GetValues<DialogType>())
-        {
-            // Until every kind has its template, a missing one only takes that kind away.
-            if (Resources.HasTemplate(TemplatePath(kind))) LoadDialog(kind);
-            else Log.Warning($"No dialog template {TemplatePath(kind)}: the {kind} dialog cannot open.");
-        }
+        // A kind without its template is a scene set-up error, raised here rather than at its first request.
+        foreach (var kind in Enum.GetValues<DialogType>()) LoadDialog(kind);
     }
 
     /// <summary>The live copy of a kind, made from its template (switched off, under <see cref="DialogRoot"/>) when there is none.</summary>

@@ -72,6 +72,12 @@ public sealed class EndDialogTests : IDisposable
 
     int LevelStarts() => AnalyticsLine.Read(fx.Runner.DataDir).Count(e => e.Name == "LevelStart");
 
+    /// <summary>The coin sounds played since the level was passed: their volumes, in order.</summary>
+    IEnumerable<float> CoinSounds() => fx.Runner.Audio.Played.Where(p => p.Clip.Path == "AudioClip/Coin").Select(p => p.Volume);
+
+    // One full clink as the coins burst, then a quiet one as each of the ten lands, whatever the ceiling left to pay.
+    static readonly float[] BurstAndLandings = [1f, .. Enumerable.Repeat(0.35f, PrefabsDialogEndDialog.CoinCount)];
+
     [Theory]
     [InlineData(0, 10)]
     [InlineData(95, 10)]     // the ceiling is not reached
@@ -95,6 +101,7 @@ public sealed class EndDialogTests : IDisposable
         Assert.Equal(Enumerable.Range(1, paid).Select(i => balance + i), steps);
         Assert.Equal(balance + paid, Stored);
         Assert.Equal(paid > 0 ? 1 : 0, coinEvents);
+        Assert.Equal(BurstAndLandings, CoinSounds());
         // The next level was set up once.
         Assert.Equal(startsBefore + 1, LevelStarts());
         Assert.Equal("Level 7", fx.Board.levelText.Value);
@@ -122,9 +129,11 @@ public sealed class EndDialogTests : IDisposable
         fx.Runner.StepSeconds(1f);
         Assert.All(Coins.items, c => Assert.False(c.GameObject.ActiveSelf));
         Assert.Equal(balance, Shown);
+        Assert.Empty(CoinSounds());
         video.Close();
 
         var steps = RunToNextLevel();
+        Assert.Equal(BurstAndLandings, CoinSounds());
         var expected = Enumerable.Range(1, 10).Select(i => Math.Min(balance + i * step, balance + paid)).Distinct();
         Assert.Equal(expected, steps);
         Assert.Single(AnalyticsLine.Read(fx.Runner.DataDir), e => e.Name == "RewardAdsShow" && e.Parameters["RewardAD"] == "Pass");

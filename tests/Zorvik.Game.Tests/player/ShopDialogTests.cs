@@ -338,4 +338,48 @@ public sealed class ShopDialogTests : IDisposable
         Assert.Same(Shop, fx.Dialogs.CurrentDialog);
         Assert.Single(AnalyticsLine.Read(fx.Runner.DataDir), e => e.ToString() == "RewardAdsShow RewardAD=Shop");
     }
+
+    [Fact]
+    public void The_developer_coin_field_refreshes_the_closed_shop_it_changes()
+    {
+        StoredSettings.SetInt("Coin", 800);
+        OpenShop();
+        BuyAndWaitForReveal();
+        Click(Shop.getItem.button);
+        Shop.Hide();
+        fx.Runner.StepSeconds(ShareClass.DialogDuration + 0.1f);
+        Assert.False(Shop.GameObject.ActiveSelf);
+
+        var panel = GameObject.CreateUi("CoinPanel");
+        var field = panel.AddComponent<Text>();
+        var setter = panel.AddComponent<TestSetCoin>();
+        setter.text = field;
+        field.Value = "1234";
+        setter.SetCoin();
+        Assert.Equal("1234", Shop.coins[0].Value);
+
+        field.Value = "-1";
+        setter.SetCoin();
+        Assert.Equal("0", Shop.coins[0].Value);
+        Assert.Equal(new[] { ShopItemState.Chosen, ShopItemState.Lock, ShopItemState.Lock, ShopItemState.Lock, ShopItemState.Lock }, States(Shop.themes));
+    }
+
+    [Fact]
+    public void Watchvideos_pays_200_at_once_only_once_a_video_has_paid()
+    {
+        OpenShop();
+        Shop.Watchvideos();
+        Assert.Equal("No ads available,\nPlease try again later.", fx.Prompt);
+        Assert.Equal(-1, Stored("Coin"));
+
+        video.FinishLoading();
+        fx.Runner.Step();
+        Shop.Watchvideos();
+        fx.Runner.Step(3);
+        video.EarnReward();
+        video.Close();
+        Assert.True(fx.Runner.StepUntil(() => Stored("Coin") == 200, 20));
+        Assert.Equal("200", Shop.coins[0].Value);
+        Assert.Single(AnalyticsLine.Read(fx.Runner.DataDir), e => e.ToString() == "RewardAdsShow RewardAD=Shop");
+    }
 }
