@@ -68,7 +68,20 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
         var (source, scale, origin) = white ? WhiteQuad(c) : Snap(c, loaded!.TexelScale);
         if (scale.X == 0f || scale.Y == 0f)
             return;
-        batch.Draw(texture, Xna(c.Position), source, Premultiplied(c.Color), c.Rotation, origin, scale, effects, 0f);
+        batch.Draw(texture, Xna(c.Position), source, QuadTint(c.Color, c.Additive), c.Rotation, origin, scale, effects, 0f);
+    }
+
+    /// <summary>
+    /// A quad's vertex colour. With premultiplied blending the alpha is how much the quad covers and the
+    /// colour what it adds, so lowering the alpha alone turns part of the cover into added light
+    /// (<paramref name="additive"/> 0 to 1), in the same batch and blend state.
+    /// </summary>
+    public static XnaColor QuadTint(EngineColor c, float additive)
+    {
+        var tint = Premultiplied(c);
+        if (additive > 0f)
+            tint.A = (byte)MathF.Round(tint.A * (1f - Math.Clamp(additive, 0f, 1f)));
+        return tint;
     }
 
     // The white texture is one pixel: the quad's size lives in the scale alone.

@@ -26,6 +26,10 @@ public struct DrawCommand
     /// <summary>The texture repeats where the source runs past its edges (tiled dotted lines).</summary>
     public bool Wrap;
 
+    /// <summary>How much of the quad's light adds to what lies beneath instead of covering it: 0 covers
+    /// (the usual blend), 1 adds only (sparks, glows); between, it does some of each.</summary>
+    public float Additive;
+
     // Text: the interface emits one command per colour run per line, already placed (Position is the
     // run's top-left after the element's transform), sized (FontSize at the canvas scale, Scale the
     // element's own scale) and faded (Color.A, OutlineColor.A carry the group opacity). The host draws it as is.

@@ -41,7 +41,7 @@ public sealed class RenderList
     }
 
     public void AddQuad(string textureKey, Rect source, Vector2 position, Vector2 origin, float rotation, Vector2 scale,
-        Color color, SpriteFlip flip = SpriteFlip.None, bool wrap = false)
+        Color color, SpriteFlip flip = SpriteFlip.None, bool wrap = false, float additive = 0f)
     {
         ref var c = ref Add();
         c.Kind = DrawCommandKind.Quad;
@@ -54,6 +54,7 @@ public sealed class RenderList
         c.Color = color;
         c.Flip = flip;
         c.Wrap = wrap;
+        c.Additive = additive;
     }
 
     public ref DrawCommand AddText(string fontKey, float fontSize, string text, Vector2 position, Color color)

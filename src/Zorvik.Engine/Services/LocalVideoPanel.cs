@@ -4,7 +4,9 @@ namespace Zorvik.Engine;
 
 /// <summary>
 /// The local stand-in's video: covers the screen above everything, counts down on frame time with a
-/// progress bar, offers a skip (no reward) while it runs and a close button once the reward is earned.
+/// progress bar and a ring turning round the play disc, offers a skip (no reward) while it runs and a
+/// close button once the reward is earned. The panel draws its spinner itself, as an advertising
+/// SDK's own video screen would: the game has no say in it.
 /// </summary>
 public sealed class LocalVideoPanel : Behaviour
 {
@@ -20,6 +22,11 @@ public sealed class LocalVideoPanel : Behaviour
     // The bar lies on the track drawn into the video picture, near its bottom edge.
     static readonly Vector2 BarCentre = new(0f, -592f);
     static readonly Vector2 BarSize = new(720f, 26f);
+
+    // The ring turns round the play disc drawn into the picture (radius 170, its centre 75 above the middle).
+    static readonly Vector2 SpinnerCentre = new(0f, 75f);
+    public const float SpinnerSize = 440f;
+    public const float SecondsPerTurn = 1.2f;
 
     static readonly Color BackdropColor = Color.FromRgba(0x0B, 0x0D, 0x18, 0xF0);
     static readonly Color BarColor = Color.FromRgba(0xFF, 0x8C, 0xB4);
@@ -43,6 +50,9 @@ public sealed class LocalVideoPanel : Behaviour
     public Image Progress { get; private set; } = null!;
     public Button SkipButton { get; private set; } = null!;
     public Button CloseButton { get; private set; } = null!;
+
+    /// <summary>The ring that turns while the video plays; it goes once the reward is earned.</summary>
+    public RectTransform Spinner { get; private set; } = null!;
 
     internal static LocalVideoPanel Open(LocalRewardedVideoClient client)
     {
@@ -84,6 +94,13 @@ public sealed class LocalVideoPanel : Behaviour
         Progress.FillMethod = FillMethod.Horizontal;
         Progress.FillAmount = 0f;
         Progress.RaycastTarget = false;
+
+        var ring = Element("Spinner", videoObj, SpinnerCentre, new Vector2(SpinnerSize, SpinnerSize));
+        Spinner = ring.RectTransform!;
+        var ringImage = ring.AddComponent<Image>();
+        ringImage.Sprite = SpinnerArt.Ring(384, 0.06f, "VideoSpinner");
+        ringImage.Color = Color.White.WithAlpha(0.85f);
+        ringImage.RaycastTarget = false;
 
         Countdown = Label("Countdown", videoObj, new Vector2(0f, -500f), new Vector2(900f, 90f), 56f);
 
@@ -137,6 +154,7 @@ public sealed class LocalVideoPanel : Behaviour
         {
             Earned = true;
             SkipButton.GameObject.SetActive(false);
+            Spinner.GameObject.SetActive(false);
             CloseButton.GameObject.SetActive(true);
             client.OnRewardEarned();
         }
@@ -145,6 +163,9 @@ public sealed class LocalVideoPanel : Behaviour
 
     void ShowTime()
     {
+        // Clockwise, on frame time, so it stops with the countdown.
+        float turn = elapsed / SecondsPerTurn % 1f;
+        Spinner.LocalEulerAngles = new Vector3(0f, 0f, -360f * turn);
         Progress.FillAmount = Seconds <= 0f ? 1f : Math.Clamp(elapsed / Seconds, 0f, 1f);
         Countdown.Value = Earned ? "Reward earned!" : $"Reward in {(int)MathF.Ceiling(Remaining)} s";
     }

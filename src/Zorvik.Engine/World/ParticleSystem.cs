@@ -106,6 +106,19 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Each particle's picture; none draws plain squares.</summary>
     public Sprite? Sprite { get; set; }
 
+    float additive;
+
+    /// <summary>
+    /// For particles that are light (sparks, glows): how much their colour adds to what lies beneath
+    /// instead of covering it, 0 to 1. A dense cluster then brightens a bright sky instead of covering
+    /// it with a tint darker than the sky; below 1 part of the tint still covers, so it keeps its hue.
+    /// </summary>
+    public float Additive
+    {
+        get => additive;
+        set => additive = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
     // ---- state ----
 
     /// <summary>Playing: emitting, or a finished single cycle whose particles still live. False after <see cref="Stop"/>.</summary>
@@ -294,7 +307,7 @@ public sealed class ParticleSystem : Renderer
             var world = SimulateInWorldSpace ? p.Position : Vector3.Transform(p.Position, toWorld);
             float k = size * context.PixelsPerUnit / side;
             context.List.AddQuad(sprite.TextureKey, rect, context.ToScreen(world), origin,
-                WorldRenderContext.ToScreenRotation(p.Rotation + turn), new Vector2(k, k), color);
+                WorldRenderContext.ToScreenRotation(p.Rotation + turn), new Vector2(k, k), color, additive: Additive);
         }
     }
 }

@@ -22,6 +22,9 @@ internal static class DialogLayer
         var canvas = canvasObj.AddComponent<Canvas>();
         canvas.SortingOrder = SortingOrder;
         canvas.MatchWidthOrHeight = 0f;
+        // Dialogs take the game screen's scale on every window shape, so a wide window cannot make
+        // them outgrow the screen or stand larger than the board behind them.
+        WidgetPlacement.MatchScreen(canvasObj);
 
         // The mask catches every press beside the open dialog, so nothing under it acts on one.
         var mask = Stretched(canvasObj, MaskName).AddComponent<Image>();

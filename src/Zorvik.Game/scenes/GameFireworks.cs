@@ -12,6 +12,9 @@ internal static class GameFireworks
 
     public const float RainDuration = 2.5f;
 
+    /// <summary>How much of the sparks' and glows' colour adds to the sky rather than covering it.</summary>
+    public const float SparkLight = 0.5f;
+
     static readonly Color Gold = Color.FromRgba(0xFF, 0xD3, 0x4D), Amber = Color.FromRgba(0xFF, 0x8A, 0x2A);
     static readonly Color Pink = Color.FromRgba(0xFF, 0x5F, 0xA2), Violet = Color.FromRgba(0xC8, 0x6B, 0xFF);
     static readonly Color Cyan = Color.FromRgba(0x58, 0xE1, 0xFF), Azure = Color.FromRgba(0x3F, 0x8C, 0xFF);
@@ -58,6 +61,9 @@ internal static class GameFireworks
         sparks.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.55f, Color.White), (1f, Color.White.WithAlpha(0f)));
         sparks.SizeOverLifetime = AnimationCurve.Lines((0f, 1f), (0.7f, 0.8f), (1f, 0.2f));
         sparks.SortingOrder = SceneBuild.FireworkOrder;
+        // Sparks are light: packed together at the burst they brighten the sky rather than blot it with
+        // a tint darker than the sky; half of them still covers, so they keep their colours there.
+        sparks.Additive = SparkLight;
 
         var glowObj = SceneBuild.Child(root, name + "Glow");
         var glow = glowObj.AddComponent<ParticleSystem>();
@@ -71,6 +77,7 @@ internal static class GameFireworks
         glow.ColorOverLifetime = ColorGradient.FadeOut(Color.White);
         glow.SizeOverLifetime = AnimationCurve.Lines((0f, 0.5f), (0.25f, 1f), (1f, 1.2f));
         glow.SortingOrder = SceneBuild.FireworkOrder - 1;
+        glow.Additive = SparkLight;
 
         var show = obj.AddComponent<FireworkShells>();
         show.system = sparks;

@@ -17,21 +17,16 @@ public sealed class SwingPara
 
     public void Play()
     {
-        if (!obj.IsAlive()) return;
-        if (IsMirrored) SwingForEver();
-        else SwingOut();
-    }
-
-    // A swing for ever whose way back mirrors its way out (same time, an ease symmetric in time) is
-    // one tween going back and forth: the same motion, without a new tween every half swing.
-    bool IsMirrored => loop && startTime == endTime && startEase == endEase && startTime > 0f
-        && startEase is Ease.Linear or Ease.InOutSine or Ease.InOutQuad or Ease.InOutCubic;
-
-    void SwingForEver()
-    {
-        var target = obj!;
+        var target = obj;
+        if (!target.IsAlive()) return;
+        var start = target.LocalEulerAngles;
         Tweens.Kill(target);
-        target.TweenLocalRotation(Turned(target.LocalEulerAngles), startTime).SetEase(startEase).SetLoops(-1, LoopType.Yoyo);
+        // One sequence, out and back, looped by the runner: a swing for ever makes no new tween or
+        // callback at each turn, so it allocates nothing once it runs.
+        Tweens.Sequence(target)
+            .Append(target.TweenLocalRotation(Turned(start), startTime).SetEase(startEase))
+            .Append(target.TweenLocalRotation(start, endTime).SetEase(endEase))
+            .SetLoops(loop ? -1 : 1);
     }
 
     Vector3 Turned(Vector3 start)
@@ -44,25 +39,5 @@ public sealed class SwingPara
             default: end.Z += endAngle; break;
         }
         return end;
-    }
-
-    void SwingOut()
-    {
-        var target = obj;
-        if (!target.IsAlive()) return;
-        var start = target.LocalEulerAngles;
-        Tweens.Kill(target);
-        target.TweenLocalRotation(Turned(start), startTime).SetEase(startEase).OnComplete(() => SwingBack(start));
-    }
-
-    void SwingBack(Vector3 start)
-    {
-        var target = obj;
-        if (!target.IsAlive()) return;
-        Tweens.Kill(target);
-        target.TweenLocalRotation(start, endTime).SetEase(endEase).OnComplete(() =>
-        {
-            if (loop) SwingOut();
-        });
     }
 }

@@ -55,6 +55,9 @@ public sealed class LocalRewardedVideoClientTests : EngineTest
         return (new Vector2(corners[0].X, corners[0].Y) + new Vector2(corners[2].X, corners[2].Y)) / 2f;
     }
 
+    // Degrees turned clockwise from upright, 0 to 360.
+    static float Clockwise(Transform t) => ((-t.LocalEulerAngles.Z % 360f) + 360f) % 360f;
+
     [Fact]
     public void A_video_loads_off_the_main_thread_after_the_load_time()
     {
@@ -75,7 +78,12 @@ public sealed class LocalRewardedVideoClientTests : EngineTest
         Assert.True(panel.SkipButton.GameObject.ActiveSelf);
         Assert.False(panel.CloseButton.GameObject.ActiveSelf);
 
-        Runner.StepSeconds(2.5f);
+        // The ring round the play disc turns clockwise on frame time, a turn every 1.2 s.
+        Assert.True(panel.Spinner.GameObject.ActiveInHierarchy);
+        float before = Clockwise(panel.Spinner);
+        Runner.StepSeconds(0.3f);
+        Assert.InRange((Clockwise(panel.Spinner) - before + 360f) % 360f, 85f, 95f);
+        Runner.StepSeconds(2.2f);
         Assert.Equal("Reward in 3 s", panel.Countdown.Value);
         Assert.InRange(panel.Progress.FillAmount, 0.48f, 0.52f);
         Assert.Empty(rewardThreads);
@@ -85,6 +93,7 @@ public sealed class LocalRewardedVideoClientTests : EngineTest
         Assert.Equal(1f, panel.Progress.FillAmount);
         Assert.Equal("Reward earned!", panel.Countdown.Value);
         Assert.False(panel.SkipButton.GameObject.ActiveSelf);
+        Assert.False(panel.Spinner.GameObject.ActiveSelf); // nothing left to wait for
         Assert.True(panel.CloseButton.GameObject.ActiveSelf);
         Assert.True(WaitFor(() => rewardThreads.Count == 1));
         Assert.NotEqual(mainThread, rewardThreads.Single());

@@ -130,6 +130,25 @@ public class ParticleSystemTests : IDisposable
         Assert.Equal(Ppu, half.Scale.X, 3);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(1f, 1f)]
+    [InlineData(3f, 1f)]           // clamped
+    [InlineData(-1f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    public void LightParticlesAskTheHostToAddTheirColour(float asked, float drawn)
+    {
+        var ps = Burst(3, lifetime: 1f);
+        ps.Additive = asked;
+        Burst(2, lifetime: 1f); // a plain one beside it
+
+        runner.Step();
+        Assert.Equal(5, runner.RenderList.Count);
+        foreach (var c in runner.RenderList.Commands[..3]) Assert.Equal(drawn, c.Additive);
+        foreach (var c in runner.RenderList.Commands[3..]) Assert.Equal(0f, c.Additive);
+    }
+
     [Fact]
     public void ShapeSpreadAndRadiusBoundWhereParticlesGo()
     {

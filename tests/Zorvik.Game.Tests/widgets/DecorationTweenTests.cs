@@ -75,17 +75,22 @@ public class DecorationTweenTests : WidgetTestBase
     [Fact]
     public void ASwingGoingOnForEverAllocatesNothingAFrame()
     {
-        GameObject icon = null!;
+        GameObject icon = null!, uneven = null!;
         LoadScene("Swing", _ =>
         {
             icon = new GameObject("Icon");
             WidgetPlacement.Swing(icon.Transform); // as a scene builder places it
+            // and one whose way back differs from its way out
+            uneven = new GameObject("Uneven");
+            uneven.AddComponent<GameObjSwing>().swingParas =
+                [new SwingPara { obj = uneven.Transform, endAngle = 25f, startTime = 0.3f, startEase = Ease.OutQuad, endTime = 0.2f, endEase = Ease.InQuad, loop = true }];
         });
         Step(120);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Step(300); // six half swings
+        Step(300); // six half swings of the hint's, ten whole ones of the other
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(Tweens.IsTweening(icon.Transform));
+        Assert.True(Tweens.IsTweening(uneven.Transform));
     }
 
     [Fact]

@@ -49,6 +49,19 @@ public class DeveloperPanelTests : IDisposable
     int DisplayLevel => fx.Board.GetCurLevel();
 
     [Fact]
+    public void ThePanelsCanvasMatchesTheScreensShapeWithTheOthers()
+    {
+        var canvases = GameObject.FindObjectsByType<Canvas>();
+        Assert.Contains(canvases, c => c.Name == DeveloperPanel.CanvasName);
+        Runner.SetScreenSize(1536, 2048);
+        Runner.Step(2);
+        Assert.All(canvases, c => Assert.Equal(1f, c.MatchWidthOrHeight));
+        Runner.SetScreenSize(1080, 2340);
+        Runner.Step(2);
+        Assert.All(canvases, c => Assert.Equal(0f, c.MatchWidthOrHeight));
+    }
+
+    [Fact]
     public void ALevelJumpThatIsNotANumberSaysSo()
     {
         Type("LevelInput", "abc"); // the field takes digits only, so nothing is typed

@@ -32,14 +32,24 @@ public class GameScreenWidgetTests : IDisposable
     }
 
     [Fact]
-    public void TheGameCanvasMatchesTheScreensShape()
+    public void EveryCanvasOfTheGameScreenMatchesTheScreensShape()
     {
-        var canvas = GlobalGameObjManager.GetObj(GameScene.GameCanvas);
-        Assert.NotNull(canvas.GetComponent<CanvasMatch>());
-        Assert.Equal(0f, canvas.GetComponent<Canvas>()!.MatchWidthOrHeight);
-        fixture.Runner.SetScreenSize(1536, 2048);
-        fixture.Runner.Step(2);
-        Assert.Equal(1f, canvas.GetComponent<Canvas>()!.MatchWidthOrHeight);
+        var game = GlobalGameObjManager.GetObj(GameScene.GameCanvas).GetComponent<Canvas>()!;
+        var dialogs = DialogManager.Instance!.GetComponent<Canvas>()!;
+        Assert.Equal(DialogLayer.CanvasName, dialogs.GameObject.Name);
+        // Every canvas of the scene, so one added later without the match shows here.
+        var canvases = GameObject.FindObjectsByType<Canvas>();
+        Assert.Contains(game, canvases);
+        Assert.Contains(dialogs, canvases);
+        Assert.All(canvases, c => Assert.NotNull(c.GetComponent<CanvasMatch>()));
+
+        // 9:19.5 matches the width, 3:4 the height, and back to 9:16 the width again.
+        foreach (var (width, height, match) in new[] { (1080, 2340, 0f), (1536, 2048, 1f), (768, 1024, 1f), (1080, 1920, 0f) })
+        {
+            fixture.Runner.SetScreenSize(width, height);
+            fixture.Runner.Step(2);
+            Assert.All(canvases, c => Assert.Equal(match, c.MatchWidthOrHeight));
+        }
     }
 
     [Fact]
