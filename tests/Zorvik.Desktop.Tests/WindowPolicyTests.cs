@@ -83,4 +83,53 @@ public class WindowPolicyTests
         Assert.Equal(0, SideFill.LeadingBackdrop(list.Commands, 600, 960));   // wider than the picture: no backdrop
         Assert.Equal(0, SideFill.LeadingBackdrop(list.Commands[1..], 540, 960));
     }
+
+    [Fact]
+    public void OnlyTheBoxOfTheQuadsThatMovedIsRedrawn()
+    {
+        var list = new RenderList();
+        void Frame(float buttonTurn, string caption)
+        {
+            list.Clear();
+            list.AddQuad("Sprite/BackGround/Forest.png", new Rect(0, 0, 1080, 1920), new Vector2(270, 480), new Vector2(540, 960), 0f, new Vector2(0.5f), Color.White);
+            // a 100 px button drawn at half size about its centre at (200, 800), swinging
+            list.AddQuad("Sprite/UI/ButtonHint.png", new Rect(0, 0, 100, 100), new Vector2(200, 800), new Vector2(50, 50), buttonTurn, new Vector2(0.5f), Color.White);
+            list.AddText("Default", 20f, caption, new Vector2(10, 10), Color.White);
+        }
+        var still = new StillFrames();
+        Frame(0f, "Level 1");
+        Assert.False(still.TryChangedArea(list, 540, 960, out _));     // nothing drawn yet: whole
+        still.Drawn(list, 540, 960);
+
+        Frame(MathF.PI / 4, "Level 1");
+        Assert.True(still.TryChangedArea(list, 540, 960, out var area));
+        // the 50 px square at its old place and turned by 45° (35.4 px from the centre to a corner), plus a margin
+        var half = 25f * MathF.Sqrt(2f);
+        Assert.True(area.X <= 200 - half && area.X >= 200 - half - 4, $"{area}");
+        Assert.True(area.Y <= 800 - half && area.Y >= 800 - half - 4, $"{area}");
+        Assert.True(area.X + area.Width >= 200 + half && area.X + area.Width <= 200 + half + 4, $"{area}");
+        still.Drawn(list, 540, 960);
+
+        Frame(MathF.PI / 4, "Level 1");
+        Assert.True(still.TryChangedArea(list, 540, 960, out area));
+        Assert.Equal(0f, area.Width * area.Height);                     // the same picture: nothing to redraw
+
+        Frame(MathF.PI / 4, "Level 2");
+        Assert.False(still.TryChangedArea(list, 540, 960, out _));     // a text changed: whole
+        Assert.False(still.TryChangedArea(list, 541, 960, out _));     // another size: whole
+    }
+
+    [Fact]
+    public void AQuadsBoxFollowsItsOriginScaleAndTurn()
+    {
+        var c = new DrawCommand { Kind = DrawCommandKind.Quad, Source = new Rect(0, 0, 40, 20), Position = new Vector2(100, 100), Origin = new Vector2(0, 10), Scale = new Vector2(2f, 1f) };
+        Assert.Equal(new Rect(100, 90, 80, 20), StillFrames.Bounds(c));
+
+        c.Rotation = MathF.PI / 2;   // a quarter turn clockwise (y down): it now hangs below the position
+        var turned = StillFrames.Bounds(c);
+        Assert.Equal(90f, turned.X, 3);
+        Assert.Equal(100f, turned.Y, 3);
+        Assert.Equal(20f, turned.Width, 3);
+        Assert.Equal(80f, turned.Height, 3);
+    }
 }

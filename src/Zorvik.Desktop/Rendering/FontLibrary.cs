@@ -11,6 +11,11 @@ public sealed class FontLibrary : IDisposable
     public const string DefaultFontFile = FontTextMeasurer.DefaultFontFile;
     public const string FallbackFontFile = FontTextMeasurer.FallbackFontFile;
 
+    // A glyph page a quarter of the library's default: the game's few sizes of a few dozen letters fit
+    // on one, and another page is added when they do not; every page is kept in memory twice over on a
+    // software renderer.
+    public const int AtlasSide = 512;
+
     readonly string fontFolder;
     readonly byte[]? fallback;
     readonly Dictionary<string, FontSystem?> systems = new(StringComparer.Ordinal);
@@ -64,7 +69,7 @@ public sealed class FontLibrary : IDisposable
             Log.Error($"no font could be read from {fontFolder}; texts will not be drawn");
             return null;
         }
-        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontLoader = new EmMatchedFontLoader() });
+        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontLoader = new EmMatchedFontLoader(), TextureWidth = AtlasSide, TextureHeight = AtlasSide });
         try
         {
             if (primary is not null)

@@ -66,6 +66,9 @@ public sealed class GradientTextRenderer(GraphicsDevice device) : IFontStashRend
         return v;
     }
 
+    /// <summary>The rasterizer state to draw with: the drawer's, so a clipped redraw clips these glyphs too.</summary>
+    public RasterizerState Rasterizer { get; set; } = RasterizerState.CullNone;
+
     /// <summary>Draws what has been collected.</summary>
     public void Flush()
     {
@@ -76,7 +79,7 @@ public sealed class GradientTextRenderer(GraphicsDevice device) : IFontStashRend
         }
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
-        device.RasterizerState = RasterizerState.CullNone;
+        device.RasterizerState = Rasterizer;
         device.SamplerStates[0] = SamplerState.LinearClamp;
         effect.Texture = texture;
         foreach (var pass in effect.CurrentTechnique.Passes)

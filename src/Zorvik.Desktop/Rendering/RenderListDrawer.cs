@@ -27,6 +27,27 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
     /// <summary>Draws wait for textures still being decoded (a screenshot); otherwise those quads are left out.</summary>
     public bool WaitForTextures { get; set; } = true;
 
+    static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true, Name = "Zorvik.Clipped" };
+
+    /// <summary>
+    /// When set, only this rectangle of the target is drawn (everything else keeps its pixels): a frame
+    /// in which a few quads moved is redrawn where they were and are, not whole.
+    /// </summary>
+    public XnaRectangle? Clip
+    {
+        get => clip;
+        set
+        {
+            End();
+            clip = value;
+            if (value is { } r)
+                device.ScissorRectangle = r;
+            gradient.Rasterizer = value is null ? RasterizerState.CullNone : Clipped;
+        }
+    }
+
+    XnaRectangle? clip;
+
     /// <summary>Covers the viewport with an opaque colour: the camera's background.</summary>
     public void Fill(EngineColor color, int width, int height)
     {
@@ -36,8 +57,12 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
 
     public void Draw(RenderList list) => Draw(list.Commands);
 
+    /// <summary>The last <see cref="Draw(ReadOnlySpan{DrawCommand})"/> left out a quad whose texture was still being decoded.</summary>
+    public bool MissedTextures { get; private set; }
+
     public void Draw(ReadOnlySpan<DrawCommand> commands)
     {
+        MissedTextures = false;
         // every texture the frame lacks is decoded at once on the workers, rather than one by one below
         foreach (ref readonly var command in commands)
             if (command is { Kind: DrawCommandKind.Quad, TextureKey: { } key })
@@ -59,7 +84,10 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
             return;
         var loaded = white ? null : textures.Get(c.TextureKey!, WaitForTextures);
         if (!white && loaded is null)
+        {
+            MissedTextures |= textures.IsDecoding(c.TextureKey!);
             return;
+        }
         var texture = loaded?.Texture ?? textures.White;
         Begin(c.Wrap);
         var effects = SpriteEffects.None;
@@ -166,7 +194,7 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
         if (open && openWrap == wrap)
             return;
         End();
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, wrap ? SamplerState.LinearWrap : SamplerState.LinearClamp, null, RasterizerState.CullNone);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, wrap ? SamplerState.LinearWrap : SamplerState.LinearClamp, null, clip is null ? RasterizerState.CullNone : Clipped);
         open = true;
         openWrap = wrap;
     }

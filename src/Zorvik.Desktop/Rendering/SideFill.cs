@@ -21,26 +21,61 @@ public sealed class SideFill(GraphicsDevice device) : IDisposable
     public static bool Needed(HostViewport canvas, int windowWidth, int windowHeight) =>
         canvas.Width < windowWidth || canvas.Height < windowHeight;
 
-    /// <summary>Draws the blurred background over the whole window; the device is left on the window.</summary>
+    /// <summary>
+    /// Draws the blurred background into the bars beside the canvas; the device is left on the window.
+    /// The blur is made again only when the background draws or the canvas size changed.
+    /// </summary>
     public void DrawBackdrop(RenderListDrawer drawer, RenderList list, HostViewport canvas, Viewport window)
     {
-        frame = Fit(frame, canvas.Width, canvas.Height);
-        quarter = Fit(quarter, Math.Max(1, canvas.Width / 4), Math.Max(1, canvas.Height / 4));
-        sixteenth = Fit(sixteenth, Math.Max(1, canvas.Width / 16), Math.Max(1, canvas.Height / 16));
-
-        device.SetRenderTarget(frame);
-        drawer.Fill(list.ClearColor, canvas.Width, canvas.Height);
-        drawer.Draw(list.Commands[..LeadingBackdrop(list.Commands, canvas.Width, canvas.Height)]);
-        Shrink(frame, quarter);
-        Shrink(quarter, sixteenth);
-        device.SetRenderTarget(null);
+        var backdrop = list.Commands[..LeadingBackdrop(list.Commands, canvas.Width, canvas.Height)];
+        if (!SameAsBlurred(backdrop, list.ClearColor, canvas))
+        {
+            frame = Fit(frame, canvas.Width, canvas.Height);
+            quarter = Fit(quarter, Math.Max(1, canvas.Width / 4), Math.Max(1, canvas.Height / 4));
+            sixteenth = Fit(sixteenth, Math.Max(1, canvas.Width / 16), Math.Max(1, canvas.Height / 16));
+            device.SetRenderTarget(frame);
+            drawer.Fill(list.ClearColor, canvas.Width, canvas.Height);
+            drawer.Draw(backdrop);
+            Shrink(frame, quarter);
+            Shrink(quarter, sixteenth);
+            device.SetRenderTarget(null);
+            // a picture still missing its texture is blurred again next frame
+            blurred = drawer.MissedTextures ? [] : backdrop.ToArray();
+            blurredClear = list.ClearColor;
+            blurredCanvas = canvas;
+        }
         device.Viewport = window;
 
         // stretched over the whole window, row for row with the canvas: sky beside the sky, ground beside
-        // the ground; the blur hides the stretch
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, null, RasterizerState.CullNone);
-        batch.Draw(sixteenth, new XnaRectangle(0, 0, window.Width, window.Height), new XnaColor(Dim, Dim, Dim, 1f));
-        batch.End();
+        // the ground; the blur hides the stretch. Only the bars are filled: the canvas covers the rest.
+        var tint = new XnaColor(Dim, Dim, Dim, 1f);
+        var whole = new XnaRectangle(0, 0, window.Width, window.Height);
+        foreach (var bar in new[] { new XnaRectangle(0, 0, canvas.X, window.Height), new XnaRectangle(canvas.X + canvas.Width, 0, window.Width - canvas.X - canvas.Width, window.Height) })
+        {
+            if (bar.Width <= 0 || bar.Height <= 0)
+                continue;
+            device.ScissorRectangle = bar;
+            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, null, Clipped);
+            batch.Draw(sixteenth, whole, tint);
+            batch.End();
+        }
+    }
+
+    static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true, Name = "Zorvik.Bars" };
+
+    DrawCommand[]? blurred;
+    Engine.Color blurredClear;
+    HostViewport blurredCanvas;
+
+    bool SameAsBlurred(ReadOnlySpan<DrawCommand> backdrop, Engine.Color clear, HostViewport canvas)
+    {
+        if (blurred is null || sixteenth is null || blurredCanvas.Width != canvas.Width || blurredCanvas.Height != canvas.Height
+            || clear != blurredClear || blurred.Length != backdrop.Length || blurred.Length == 0 && backdrop.Length > 0)
+            return false;
+        for (var i = 0; i < backdrop.Length; i++)
+            if (!StillFrames.Same(backdrop[i], blurred[i]))
+                return false;
+        return true;
     }
 
     /// <summary>How many draws at the start of the list each cover the whole canvas, unturned: the backdrop.</summary>

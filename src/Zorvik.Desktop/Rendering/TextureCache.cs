@@ -20,8 +20,9 @@ public sealed class TextureCache : IDisposable
 
     public const string HalfSetFolder = "Half";
 
-    // A few at a time: each decode holds its native and pooled buffers until it is uploaded.
-    static readonly SemaphoreSlim DecodeSlots = new(Math.Clamp(Environment.ProcessorCount / 2, 1, 4));
+    // Two at a time: each decode holds its native and pooled buffers until it is uploaded, and the
+    // first frame does not wait for them anyway.
+    static readonly SemaphoreSlim DecodeSlots = new(Math.Clamp(Environment.ProcessorCount / 2, 1, 2));
 
     readonly GraphicsDevice device;
     readonly string contentRoot;
@@ -150,6 +151,9 @@ public sealed class TextureCache : IDisposable
         madeAtRunTime[key] = (made, source.Version);
         return made;
     }
+
+    /// <summary>True while the texture is on its way (decoding, or decoded and not yet uploaded).</summary>
+    public bool IsDecoding(string relativePath) => entries.TryGetValue(relativePath, out var e) && !e.Done;
 
     /// <summary>Draws skipped since <see cref="UploadReady"/> because their texture was still being decoded.</summary>
     public int Pending { get; private set; }

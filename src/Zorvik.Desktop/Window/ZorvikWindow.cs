@@ -31,6 +31,7 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
     FontLibrary? fonts;
     RenderListDrawer? drawer;
     SideFill? sides;
+    CanvasTarget? canvasTarget;
     MonoGameAudioOutput? audio;
     LocalRewardedVideoClient? adverts;
     readonly DesktopDevice device = new();
@@ -119,6 +120,7 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
             engine.TextMeasurer = measurer;
         drawer = new RenderListDrawer(GraphicsDevice, textures, fonts);
         sides = new SideFill(GraphicsDevice);
+        canvasTarget = new CanvasTarget(GraphicsDevice);
         audio = new MonoGameAudioOutput();
         engine.AudioOutput = audio;
         engine.DeviceHost = device;
@@ -198,7 +200,9 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
 
         // the list is built here rather than in Draw, so a frame that would draw the same picture can be skipped
         var list = engine.BuildRenderList();
-        var hidden = IsHidden();
+        // MonoGame shows the window only around the first frame: before that it reads as hidden, and
+        // holding back for it would put off the first frame by a fifth of a second
+        var hidden = framesDrawn > 0 && IsHidden();
         screenshotDue = exitAfterThisFrame || device.HasScreenshotWaiting
             || (screenshots.Count > 0 && screenshots.Peek().AtSeconds <= now);
         var pp = GraphicsDevice.PresentationParameters;
@@ -216,7 +220,7 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
-        if (engine is null || drawer is null || textures is null || sides is null)
+        if (engine is null || drawer is null || textures is null || sides is null || canvasTarget is not { } kept)
             return;
 
         var device = GraphicsDevice;
@@ -228,14 +232,27 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
 
         var full = device.Viewport;
         var window = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+
+        // the picture is kept between frames: a frame where a few quads moved redraws only their box
+        var fresh = kept.Begin(viewport);
+        Microsoft.Xna.Framework.Rectangle? clip = null;
+        if (!fresh && still.TryChangedArea(list, pp.BackBufferWidth, pp.BackBufferHeight, out var changed))
+            clip = CanvasTarget.Clip(changed, viewport);
+        if (clip is not { IsEmpty: true })
+        {
+            drawer.Clip = clip;
+            drawer.Fill(list.ClearColor, viewport.Width, viewport.Height);
+            drawer.Draw(list);
+            drawer.Clip = null;
+        }
+        kept.End();
+
         device.Viewport = window;
         device.Clear(XnaColor.Black);
         // bars beside a portrait canvas on a wide window show the scene's background, blurred and dimmed
         if (SideFill.Needed(viewport, window.Width, window.Height))
             sides.DrawBackdrop(drawer, list, viewport, window);
-        device.Viewport = new Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        drawer.Fill(list.ClearColor, viewport.Width, viewport.Height);
-        drawer.Draw(list);
+        kept.CopyTo(viewport);
         device.Viewport = full;
         still.Drawn(list, pp.BackBufferWidth, pp.BackBufferHeight);
         // a picture still missing textures is drawn again next frame, whatever moves
@@ -384,6 +401,7 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
         adverts?.Dispose();
         audio?.Dispose();
         sides?.Dispose();
+        canvasTarget?.Dispose();
         drawer?.Dispose();
         textures?.Dispose();
         fonts?.Dispose();

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
 
 namespace Zorvik.Engine;
 
@@ -30,11 +29,10 @@ internal static class ClipTargets
     public static bool TryGroupAlpha(GameObject target, [NotNullWhen(true)] out Action<float>? set)
     {
         set = null;
+        // written through the interface rather than a property looked up by name, which a trimmed
+        // (published) build cannot promise to keep
         if (target.GetComponent<IGroupAlpha>() is not { } group) return false;
-        // The group type belongs to the interface layer; any settable Alpha will do, bound once here rather than per frame.
-        var setter = group.GetType().GetProperty(nameof(IGroupAlpha.Alpha), BindingFlags.Public | BindingFlags.Instance)?.GetSetMethod();
-        if (setter is null) return false;
-        set = setter.CreateDelegate<Action<float>>(group);
+        set = a => group.Alpha = a;
         return true;
     }
 }

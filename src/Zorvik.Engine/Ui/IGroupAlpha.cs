@@ -1,7 +1,7 @@
 namespace Zorvik.Engine;
 
-/// <summary>A component whose alpha multiplies the opacity of every graphic in its subtree.</summary>
+/// <summary>A component whose alpha multiplies the opacity of every graphic in its subtree; animation clips write it.</summary>
 public interface IGroupAlpha
 {
-    float Alpha { get; }
+    float Alpha { get; set; }
 }
