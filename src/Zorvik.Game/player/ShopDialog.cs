@@ -135,7 +135,7 @@ public class ShopDialog : Dialog
     {
         if (state)
         {
-            title.Value = Text("Shop", nameof(GameText.ShopThemeName), GameText.ShopThemeName);
+            title.Value = Localised("Shop", nameof(GameText.ShopThemeName), GameText.ShopThemeName);
             SetPrice(ShareClass.ShopThemePrice);
             ToStart(theme);
         }
@@ -147,7 +147,7 @@ public class ShopDialog : Dialog
     {
         if (state)
         {
-            title.Value = Text("Shop", nameof(GameText.ShopBGName), GameText.ShopBGName);
+            title.Value = Localised("Shop", nameof(GameText.ShopBGName), GameText.ShopBGName);
             SetPrice(ShareClass.ShopBGPrice);
             ToStart(backGround);
             ShareEvent.OnShopBGSeleteClick();
@@ -273,10 +273,10 @@ public class ShopDialog : Dialog
 
     static void Prompt(string key, string fallback)
     {
-        if (DialogManager.Existing is { } dialogs) dialogs.TextPrompt(Text("Prompt", key, fallback));
+        if (DialogManager.Existing is { } dialogs) dialogs.TextPrompt(Localised("Prompt", key, fallback));
     }
 
-    static string Text(string group, string key, string fallback) => LocalizationService.Instance.GetText(group, key, fallback);
+    static string Localised(string group, string key, string fallback) => LocalizationService.Instance.GetText(group, key, fallback);
 
     static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -35,6 +35,8 @@ public static class GameStartup
         PrefabsBlockNone.Register();
         PrefabsDialogTextPrompt.Register();
         PrefabsDialogEndDialog.Register();
+        PrefabsShopThemeItem.Register();
+        PrefabsShopBackGroundItem.Register();
         PrefabsDialogShopDialog.Register();
         PrefabsDialogSettingDialog.Register();
         PrefabsDialogRateDialog.Register();

@@ -16,11 +16,9 @@ internal static class PrefabsDialogShopDialog
     public static readonly Vector2 WindowCentre = new(0f, -70f);
     public static readonly Vector2 WindowSize = new(920f, 1230f);
 
-    /// <summary>The tiles' area in the window, and the tiles of each tab (three to a row).</summary>
+    /// <summary>The tiles' area in the window, three tiles to a row.</summary>
     static readonly Vector2 ViewCentre = new(0f, 20f);
     static readonly Vector2 ViewSize = new(840f, 800f);
-    static readonly Vector2 ThemeTile = new(250f, 330f);
-    static readonly Vector2 BackGroundTile = new(250f, 385f);
     const float TileGapX = 45f, TileGapY = 30f;
     const int TilesPerRow = 3;
 
@@ -58,8 +56,8 @@ internal static class PrefabsDialogShopDialog
             new Vector2(0f, WindowSize.Y / 2f - 110f), new Vector2(600f, 110f));
 
         var catalogue = DataManager.Instance;
-        shop.theme = View<ThemeItem>(window, "ThemeView", ThemeTile, catalogue.themes, "Sprite/Shop/Theme/", new Vector2(200f, 200f));
-        shop.backGround = View<BackGroundItem>(window, "BackGroundView", BackGroundTile, catalogue.backGrounds, "Sprite/Shop/BackGround/", new Vector2(170f, 302f));
+        shop.theme = View(window, "ThemeView", PrefabsShopThemeItem.Path, PrefabsShopThemeItem.Size, catalogue.themes, "Sprite/Shop/Theme/");
+        shop.backGround = View(window, "BackGroundView", PrefabsShopBackGroundItem.Path, PrefabsShopBackGroundItem.Size, catalogue.backGrounds, "Sprite/Shop/BackGround/");
 
         var close = DialogTemplate.CloseButton(window);
         close.GameObject.AddComponent<AFXButton>();
@@ -117,9 +115,8 @@ internal static class PrefabsDialogShopDialog
 
     // ---- tiles ----
 
-    /// <summary>A scroll view of one tab: "Viewport", its "Content", and one tile per catalogue item in catalogue order.</summary>
-    static ScrollRect View<T>(GameObject window, string name, Vector2 tileSize, List<string> names, string picturePath, Vector2 pictureSize)
-        where T : ShopItem, new()
+    /// <summary>A scroll view of one tab: "Viewport", its "Content", and a copy of the tab's tile per catalogue item, in catalogue order.</summary>
+    static ScrollRect View(GameObject window, string name, string tilePath, Vector2 tileSize, List<string> names, string picturePath)
     {
         var viewObj = DialogTemplate.Centred(window, name, ViewCentre, ViewSize);
         var viewport = DialogLayer.Stretched(viewObj, "Viewport");
@@ -134,12 +131,19 @@ internal static class PrefabsDialogShopDialog
         float rowWidth = TilesPerRow * tileSize.X + (TilesPerRow - 1) * TileGapX;
         for (int i = 0; i < names.Count; i++)
         {
+            var obj = Resources.Instantiate(tilePath, content.Transform)
+                ?? throw new InvalidOperationException($"The shop tile template \"{tilePath}\" is missing.");
+            obj.Name = "Item" + Number(i);
             int row = i / TilesPerRow, col = i % TilesPerRow;
-            var centre = new Vector2(-rowWidth / 2f + tileSize.X / 2f + col * (tileSize.X + TileGapX),
-                contentRect.SizeDelta.Y / 2f - tileSize.Y / 2f - row * (tileSize.Y + TileGapY));
-            // The content's pivot is its top edge: its centre lies half its height below.
-            centre.Y -= contentRect.SizeDelta.Y / 2f;
-            Tile<T>(content, group, "Item" + Number(i), centre, tileSize, names[i], picturePath + names[i], pictureSize);
+            var rect = obj.RectTransform!;
+            // From the content's top edge, left to right and row by row.
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+            rect.AnchoredPosition = new Vector2(-rowWidth / 2f + tileSize.X / 2f + col * (tileSize.X + TileGapX),
+                -tileSize.Y / 2f - row * (tileSize.Y + TileGapY));
+            var tile = obj.GetComponent<ShopItem>()!;
+            tile.toggle.Group = group;
+            tile.item.Sprite = Resources.LoadSprite(picturePath + names[i]);
+            tile.itemName.Value = names[i];
         }
 
         var view = viewObj.AddComponent<ScrollRect>();
@@ -148,45 +152,6 @@ internal static class PrefabsDialogShopDialog
         view.Vertical = true;
         view.Horizontal = false;
         return view;
-    }
-
-    static void Tile<T>(GameObject content, ToggleGroup group, string name, Vector2 centre, Vector2 size, string itemName, string picture, Vector2 pictureSize)
-        where T : ShopItem, new()
-    {
-        var obj = SceneBuild.UiChild(content, name);
-        var rect = obj.RectTransform!;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = centre;
-
-        var card = DialogTemplate.Centred(obj, "BackGround", Vector2.Zero, size);
-        var bg = card.AddComponent<Image>();
-        bg.Sprite = Resources.LoadSprite("Sprite/UI/ShopTile");
-        bg.Type = ImageType.Sliced;
-        var chosen = DialogTemplate.Centred(card, "Chosen", Vector2.Zero, size).AddComponent<Image>();
-        chosen.Sprite = Resources.LoadSprite("Sprite/UI/ShopTileSelected");
-        chosen.Type = ImageType.Sliced;
-        chosen.RaycastTarget = false;
-
-        float nameY = -size.Y / 2f + 42f;
-        var item = Picture(card, "Item", picture, new Vector2(0f, (nameY + 30f + size.Y / 2f - 24f) / 2f), pictureSize);
-        var text = DialogTemplate.Label(card, "Text", itemName, 38f, UiPalette.PanelInk, new Vector2(0f, nameY), new Vector2(size.X - 20f, 56f));
-        var lockIcon = Picture(card, "Lock", "Sprite/UI/Lock", item.RectTransform!.AnchoredPosition, new Vector2(110f, 110f));
-        var check = Picture(card, "CheckMark", "Sprite/UI/CheckMark", new Vector2(size.X / 2f - 22f, size.Y / 2f - 22f), new Vector2(90f, 90f));
-
-        var toggle = obj.AddComponent<Toggle>();
-        toggle.TargetGraphic = bg;
-        toggle.Graphic = chosen;
-        toggle.Group = group;
-
-        var tile = obj.AddComponent<T>();
-        tile.toggle = toggle;
-        tile.bg = bg;
-        tile.cm = check.GameObject;
-        tile.lc = lockIcon.GameObject;
-        tile.item = item;
-        tile.itemName = text;
     }
 
     // ---- buttons ----
