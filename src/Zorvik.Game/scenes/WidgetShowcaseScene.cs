@@ -3,7 +3,7 @@ using System.Numerics;
 /// <summary>
 /// A developer scene (--scene widgets): one of each screen decoration as the game's screens will
 /// carry them, so they can be seen and checked in the window: the logo dropping in, a light sweeping
-/// over an unlock button, the advert panel's spinner, the underlined privacy link, a flickering star
+/// over an unlock button, a "please wait" spinner, the underlined privacy link, a flickering star
 /// and a sliding arrow.
 /// </summary>
 public static class WidgetShowcaseScene

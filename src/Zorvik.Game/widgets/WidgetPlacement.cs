@@ -53,7 +53,7 @@ internal static class WidgetPlacement
         return sweep;
     }
 
-    /// <summary>A turning ring of <paramref name="size"/> units under <paramref name="parent"/>: the "please wait" of the advert panel.</summary>
+    /// <summary>A turning ring of <paramref name="size"/> units under <paramref name="parent"/>: a "please wait" (the advert stand-in draws its own in its panel).</summary>
     public static Rot Spinner(GameObject parent, float size = 140f, float secondsPerTurn = 1f)
     {
         var ring = GameObject.CreateUi("Spinner");
