@@ -9,7 +9,7 @@ namespace Zorvik.Desktop;
 /// The MonoGame window: reads input, ticks the engine on a clamped variable step, draws its render
 /// list, takes the requested screenshots and quits when asked to. Thin on purpose; the game lives in the engine.
 /// </summary>
-public sealed class ZorvikWindow : Game
+public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
 {
     // A stalled frame (a drag of the window, a debugger) must not fast-forward animations.
     public const float MaxFrameDelta = 0.1f;
@@ -145,7 +145,7 @@ public sealed class ZorvikWindow : Game
         {
             engine.Guard(() =>
             {
-                if (DeveloperScenes.Register(developerScene) is { } scene)
+                if (DeveloperScenes.Register(developerScene, options.Dev) is { } scene)
                     Scenes.Load(scene);
             }, $"the developer scene {developerScene}");
             return;
@@ -226,9 +226,9 @@ public sealed class ZorvikWindow : Game
         var device = GraphicsDevice;
         var pp = device.PresentationParameters;
         var list = engine.RenderList;
-        textures.FitWindowHeight(viewport.Height);
+        var switchedSet = textures.FitWindowHeight(viewport.Height);
         textures.UploadReady();
-        drawer.WaitForTextures = screenshotDue;
+        drawer.WaitForTextures = screenshotDue || switchedSet;
 
         var full = device.Viewport;
         var window = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
