@@ -74,14 +74,5 @@ public class GUIAnchorMoveSequenceAnimation : Behaviour
     }
 
     /// <summary>Ends the sequence at its end and then runs <paramref name="stopAction"/>; with nothing playing, runs it at once.</summary>
-    public void Stop(Action? stopAction)
-    {
-        if (sq is null || !sq.IsActive)
-        {
-            stopAction?.Invoke();
-            return;
-        }
-        sq.OnKill(stopAction);
-        sq.Kill(complete: true);
-    }
+    public void Stop(Action? stopAction) => SequencePlayer.Stop(sq, stopAction);
 }

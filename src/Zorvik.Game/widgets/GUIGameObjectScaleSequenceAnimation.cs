@@ -58,5 +58,5 @@ public class GUIGameObjectScaleSequenceAnimation : Behaviour
     }
 
     /// <summary>Ends the sequence at its end and then runs <paramref name="stopAction"/>; with nothing playing, runs it at once.</summary>
-    public void Stop(Action? stopAction) => ScaleSequence.Stop(sq, stopAction);
+    public void Stop(Action? stopAction) => SequencePlayer.Stop(sq, stopAction);
 }

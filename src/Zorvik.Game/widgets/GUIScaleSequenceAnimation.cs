@@ -68,6 +68,6 @@ public class GUIScaleSequenceAnimation : Behaviour
             sq.Kill();
             return;
         }
-        ScaleSequence.Stop(sq, stopAction);
+        SequencePlayer.Stop(sq, stopAction);
     }
 }

@@ -1,4 +1,4 @@
-/// <summary>The scale sequence both scale components build, and their stop.</summary>
+/// <summary>The scale sequence both scale components build.</summary>
 internal static class ScaleSequence
 {
     public static Sequence Build(Transform target, GUIKeyFrame[]? frames, bool isLoop, float interval, int loops, GUIKeyFrame? complete,
@@ -19,16 +19,5 @@ internal static class ScaleSequence
         }
         if (keepWhenDone) sq.SetAutoKill(false);
         return sq;
-    }
-
-    public static void Stop(Sequence? sq, Action? stopAction)
-    {
-        if (sq is null || !sq.IsActive)
-        {
-            stopAction?.Invoke();
-            return;
-        }
-        sq.OnKill(stopAction);
-        sq.Kill(complete: true);
     }
 }

@@ -1,7 +1,7 @@
 using System.Collections;
 
 /// <summary>
-/// The delayed start shared by the sequence components. The wait is a routine of the component, so
+/// The delayed start and the stop shared by the sequence components. The wait is a routine of the component, so
 /// it ends when the component's object goes inactive: an object hidden before its delayed play never
 /// plays, instead of playing while hidden.
 /// </summary>
@@ -12,6 +12,18 @@ internal static class SequencePlayer
         owner.StopCoroutine(pending);
         if (!owner.GameObject.ActiveInHierarchy) return null;
         return owner.StartCoroutine(Wait(owner, delay, play));
+    }
+
+    /// <summary>Ends <paramref name="sq"/> at its end, then runs <paramref name="stopAction"/>; with nothing playing, runs it at once.</summary>
+    public static void Stop(Sequence? sq, Action? stopAction)
+    {
+        if (sq is null || !sq.IsActive)
+        {
+            stopAction?.Invoke();
+            return;
+        }
+        sq.OnKill(stopAction);
+        sq.Kill(complete: true);
     }
 
     static IEnumerator Wait(Behaviour owner, float delay, Action play)

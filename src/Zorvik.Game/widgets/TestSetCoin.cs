@@ -1,6 +1,6 @@
 /// <summary>
 /// Developer coin field: a number of 0 or more becomes the balance; a negative number makes the
-/// player new again (no coins, the first theme and background, not rated) and opens level 1.
+/// player new again (no coins, the first theme and background, on the board too, not rated) and opens level 1.
 /// </summary>
 public class TestSetCoin : Behaviour
 {
@@ -29,7 +29,11 @@ public class TestSetCoin : Behaviour
             shop?.UpdateBackGround();
             shop?.UpdateCoin();
             shop?.UpdateTheme();
-            PipeLineBoardManager.Instance?.TryGotoLevel(1);
+            var board = PipeLineBoardManager.Instance;
+            // A new player's board wears the first background and theme, not the ones just taken away.
+            board?.UpdateBackGround();
+            board?.UpdateTheme(true);
+            board?.TryGotoLevel(1);
             return;
         }
         data.SetCoin(coins);

@@ -87,6 +87,50 @@ public sealed class GuideTests
     }
 
     [Fact]
+    public void The_finger_slides_to_the_middle_cell_fades_on_to_the_end_waits_and_fades_in_again_on_the_start()
+    {
+        using var fx = Shipped(1);
+        var finger = Finger(fx)!;
+        Block start = fx.Cell(0, 0), buf = fx.Cell(0, 1), end = fx.Cell(0, 2);
+        finger.Show(start, buf, end); // from a known moment
+        var point = finger.fingerPoint;
+        var sprite = finger.spriteRenderer!;
+        float x0 = start.Transform.Position.X, x1 = buf.Transform.Position.X, x2 = end.Transform.Position.X;
+        Assert.Equal(start.Transform.Position, point.Position);
+        Assert.Equal(start.Transform.LossyScale, point.LocalScale);
+        Assert.Equal(1f, sprite.Color.A);
+
+        // (time since Show, where the finger is between which cells, its opacity)
+        void At(float seconds, float fromX, float toX, float alphaLow, float alphaHigh)
+        {
+            fx.Runner.StepSeconds(seconds);
+            float x = point.Position.X;
+            if (fromX == toX) Assert.Equal(fromX, x, 3);
+            else Assert.InRange(x, fromX + 0.01f, toX - 0.01f);
+            Assert.InRange(sprite.Color.A, alphaLow, alphaHigh);
+        }
+        At(0.25f, x0, x1, 1f, 1f);        // phase A: towards the middle cell, fully shown
+        At(0.5f, x1, x2, 0.2f, 0.6f);     // phase B: on to the end, fading (gone after 0.4 s of it)
+        At(0.2f, x1, x2, 0f, 0f);
+        At(0.2f, x2, x2, 0f, 0f);         // the pause on the end cell
+        At(0.4f, x0, x0, 0.3f, 0.7f);     // phase C: back on the start, fading in over 0.5 s
+        At(0.5f, x0, x1, 1f, 1f);         // and round again
+        Assert.Equal(point.Position.Y, start.Transform.Position.Y, 3);
+
+        // Gone with the tutorial during its pause, the pause goes too.
+        finger.Show(start, buf, end);
+        fx.Runner.StepSeconds(1.1f);
+        Assert.NotNull(finger.delayCoro);
+        fx.Board.TryGotoLevel(3);
+        fx.Runner.Step();
+        Assert.False(finger.IsAlive());
+        Assert.Null(finger.delayCoro);
+        fx.WaitForInput();
+        fx.Runner.StepSeconds(1f);
+        Assert.Empty(fx.Errors);
+    }
+
+    [Fact]
     public void Pack_level_2_guides_lines_2_and_3_without_arrows_and_has_no_finger()
     {
         using var fx = Shipped(2);
@@ -142,16 +186,21 @@ public sealed class GuideTests
     }
 
     [Fact]
-    public void A_screen_change_lays_the_guides_out_again_on_the_moved_cells()
+    public void A_screen_change_lays_the_guides_out_again_on_the_moved_cells_and_the_text_above_the_banner_strip()
     {
         using var fx = Shipped(1);
         var before = fx.Lines[0].lineRenderer!.GetPosition(0);
+        // A banner strip is known by now: the text moves up onto it with the new layout.
+        AdManager.bannerHeight = 120f;
         fx.Runner.SetScreenSize(1080, 2340);
         fx.Runner.Step(2);
         Assert.True(fx.Board.boardBGObj.LocalScale.X < 0.6f);
         AssertGuide(fx, fx.Lines[0], 22, arrow: true);
         Assert.NotEqual(before, fx.Lines[0].lineRenderer!.GetPosition(0));
         Assert.Equal(3, LiveDottedLines());
+        var text = fx.Board.textGuide!.rectTrans;
+        Assert.True(AdManager.BannerHeight > 0f);
+        Assert.Equal(AdManager.BannerHeight + text.SizeDelta.Y / 2f, text.AnchoredPosition.Y, 3);
     }
 
     [Fact]

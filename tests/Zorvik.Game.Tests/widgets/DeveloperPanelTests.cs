@@ -71,6 +71,18 @@ public class DeveloperPanelTests : IDisposable
     }
 
     [Fact]
+    public void LettersThatReachTheLevelFieldAllTheSameAreRefused()
+    {
+        var field = Find("LevelInput").GetComponent<InputField>()!;
+        field.Text = "abc"; // set from code, past the field's digits-only typing
+        Assert.Null(Prompt);
+        Click("GotoBtn");
+        Assert.Equal("abc", field.Text);
+        Assert.Equal("输入格式有误", Prompt);
+        Assert.Equal(1, DisplayLevel);
+    }
+
+    [Fact]
     public void ALevelJumpOutOfRangeGetsTheBoardsPrompt()
     {
         Type("LevelInput", "12000");
@@ -97,6 +109,14 @@ public class DeveloperPanelTests : IDisposable
         data.SetCoin(4321);
         StoredSettings.SetInt("ThemeCount", 3);
         StoredSettings.SetInt("BGCount", 4);
+        // Wearing the third theme and background.
+        StoredSettings.SetInt("ThemeIdx", 2);
+        StoredSettings.SetInt("BGIdx", 2);
+        fx.Board.UpdateBackGround();
+        fx.Board.UpdateTheme(true);
+        var background = fx.Board.gameBackGround.GetComponent<SpriteRenderer>()!;
+        var frame = fx.Board.boardFrameSprite.GetComponent<SpriteRenderer>()!;
+        string? wornBackground = background.Sprite?.Name, wornFrame = frame.Sprite?.Name;
         fx.Board.TryGotoLevel(12);
         fx.WaitForInput();
         Assert.Equal(12, DisplayLevel);
@@ -111,6 +131,12 @@ public class DeveloperPanelTests : IDisposable
         Assert.Equal(1, data.GetItemCount(ItemType.BG));
         Assert.Equal(1, DisplayLevel);
         Assert.Equal("Level 1", fx.Board.levelText.Value);
+        // The board wears the first background and theme again, as a new player's does.
+        Assert.Equal(0, data.GetCurItemIdx(ItemType.Theme));
+        Assert.Equal(SpriteManager.GetCurBGSprite()!.Name, background.Sprite!.Name);
+        Assert.Equal(SpriteManager.GetCurBoardSprite()!.Name, frame.Sprite!.Name);
+        Assert.NotEqual(wornBackground, background.Sprite.Name);
+        Assert.NotEqual(wornFrame, frame.Sprite.Name);
     }
 
     [Theory]
@@ -250,9 +276,14 @@ public class DeveloperPanelPlacementTests : GameTestBase
         GameStartup.RegisterAll();
         Scenes.Load(GameScene.Name);
         Step();
+        // Nothing that jumps levels, resets the player, grants coins or hints, or opens dialogs from outside play.
         Assert.Empty(GameObject.FindObjectsByType<TryGotoLevel>());
         Assert.Empty(GameObject.FindObjectsByType<TestSetCoin>());
         Assert.Empty(GameObject.FindObjectsByType<GameTestFunc>());
+        Assert.Empty(GameObject.FindObjectsByType<TestTip>());
+        Assert.Empty(GameObject.FindObjectsByType<TestEnd>());
+        Assert.Empty(GameObject.FindObjectsByType<TestRate>());
+        Assert.Empty(GameObject.FindObjectsByType<DeveloperPanelToggle>());
         Assert.DoesNotContain(GameObject.FindObjectsByType<Canvas>(), c => c.Name == DeveloperPanel.CanvasName);
     }
 
