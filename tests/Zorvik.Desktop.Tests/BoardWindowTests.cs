@@ -60,7 +60,7 @@ public class BoardWindowTests : IDisposable
         ]);
         var path = Path.Combine(zorvik.Home, "board.png");
 
-        var result = zorvik.Run(["--data-dir", Path.Combine(zorvik.Home, "data"), "--content", ContentWithLevel(), "--window", "540x960",
+        var result = zorvik.Run(["--data-dir", Path.Combine(zorvik.Home, "data"), "--content", ContentWithLevel(), "--window", "540x960", "--scene", "Game",
             "--script", script, "--screenshot", path, "--at", "3", "--exit-after", "3.5"], TimeSpan.FromSeconds(90));
 
         Assert.True(result.ExitCode == 0, $"zorvik exited with {result.ExitCode}: {result.Stderr}");

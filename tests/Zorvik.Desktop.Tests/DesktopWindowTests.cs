@@ -56,7 +56,7 @@ public class DesktopWindowTests : IDisposable
     {
         var wide = Path.Combine(zorvik.Home, "wide.png");
 
-        Run("--window", "1200x800", "--screenshot", wide, "--at", "1", "--exit-after", "1.1");
+        Run("--window", "1200x800", "--scene", "Game", "--screenshot", wide, "--at", "1", "--exit-after", "1.1");
 
         var shot = Screenshot.Load(wide);
         Assert.Equal((1200, 800), (shot.Width, shot.Height));
@@ -136,7 +136,7 @@ public class DesktopWindowTests : IDisposable
             """);
         var end = Path.Combine(zorvik.Home, "end.png");
 
-        var result = Run("--window", "540x960", "--script", script, "--screenshot", end, "--at", "2.4", "--exit-after", "2.5");
+        var result = Run("--window", "540x960", "--scene", "Game", "--script", script, "--screenshot", end, "--at", "2.4", "--exit-after", "2.5");
 
         Assert.Equal(5, Regex.Matches(result.Stderr, "window resized to").Count);
         Assert.DoesNotContain("Exception", result.Stderr);

@@ -24,7 +24,7 @@ public class DeveloperWindowTests : IDisposable
         var shown = Path.Combine(zorvik.Home, "shown.png");
         var hidden = Path.Combine(zorvik.Home, "hidden.png");
 
-        RunWindow("--dev", "--script", script, "--screenshot", shown, "--at", "1", "--screenshot", hidden, "--at", "1.5", "--exit-after", "1.6");
+        RunWindow("--scene", "Game", "--dev", "--script", script, "--screenshot", shown, "--at", "1", "--screenshot", hidden, "--at", "1.5", "--exit-after", "1.6");
 
         // Left of the level field, in the panel's top row: the dark backing, then the sky of the background picture.
         var before = Screenshot.Load(shown)[8, 8];

@@ -35,7 +35,7 @@ public class HintWindowTests : IDisposable
         var before = Path.Combine(zorvik.Home, "before.png");
         var after = Path.Combine(zorvik.Home, "after.png");
 
-        var result = zorvik.Run(["--data-dir", data, "--window", "540x960", "--ads", "local", "--script", script,
+        var result = zorvik.Run(["--data-dir", data, "--window", "540x960", "--scene", "Game", "--ads", "local", "--script", script,
             "--screenshot", before, "--at", "1.8", "--screenshot", after, "--at", "8.6", "--exit-after", "9"], TimeSpan.FromSeconds(90));
 
         Assert.True(result.ExitCode == 0, $"zorvik exited with {result.ExitCode}: {result.Stderr}");

@@ -39,7 +39,7 @@ public class LevelEndWindowTests : IDisposable
         var dialog = Path.Combine(zorvik.Home, "dialog.png");
         var next = Path.Combine(zorvik.Home, "next.png");
 
-        var result = zorvik.Run(["--data-dir", data, "--window", "540x960", "--script", script,
+        var result = zorvik.Run(["--data-dir", data, "--window", "540x960", "--scene", "Game", "--script", script,
             "--screenshot", dialog, "--at", "4.9", "--screenshot", next, "--at", "8.6", "--exit-after", "9"], TimeSpan.FromSeconds(90));
 
         Assert.True(result.ExitCode == 0, $"zorvik exited with {result.ExitCode}: {result.Stderr}");

@@ -46,7 +46,7 @@ public class ReleaseBuildTests : IDisposable
 
         var shot = Path.Combine(output, "shot.png");
         var run = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "--data-dir", Path.Combine(output, "data"), "--window", "540x960", "--screenshot", shot, "--at", "1", "--exit-after", "1.2" })
+        foreach (var a in new[] { "--data-dir", Path.Combine(output, "data"), "--window", "540x960", "--screenshot", shot, "--at", "4.6", "--exit-after", "4.8" })
             run.ArgumentList.Add(a);
         using var game = Process.Start(run)!;
         var stderr = game.StandardError.ReadToEndAsync();
@@ -57,7 +57,7 @@ public class ReleaseBuildTests : IDisposable
 
         var picture = Screenshot.Load(shot);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
-        // the sky of the background at the top, not a black or empty frame
+        // past the splash (about 3.9 s), the sky of the game's background at the top, not a black or empty frame
         var sky = picture[270, 20];
         Assert.True(sky.B > 120 && sky.B > sky.R, $"top of the picture is {sky}");
     }

@@ -39,7 +39,7 @@ public class SettingsWindowTests : IDisposable
         File.WriteAllLines(script, Script);
         string Shot(string name) => Path.Combine(zorvik.Home, name + ".png");
 
-        var result = zorvik.Run(["--data-dir", data, "--window", "540x960", "--script", script,
+        var result = zorvik.Run(["--data-dir", data, "--window", "540x960", "--scene", "Game", "--script", script,
             "--screenshot", Shot("open"), "--at", "2.7", "--screenshot", Shot("vibration"), "--at", "3.5",
             "--screenshot", Shot("stars"), "--at", "5.5", "--screenshot", Shot("after"), "--at", "6.4", "--exit-after", "6.6"], TimeSpan.FromSeconds(90));
 

@@ -34,7 +34,7 @@ public class ShopWindowTests : IDisposable
 
     ZorvikProcess.Result Run(string data, params string[] shots)
     {
-        var args = new List<string> { "--data-dir", data, "--window", "540x960", "--ads", "none", "--script", Path.Combine(zorvik.Home, "shop.txt") };
+        var args = new List<string> { "--data-dir", data, "--window", "540x960", "--scene", "Game", "--ads", "none", "--script", Path.Combine(zorvik.Home, "shop.txt") };
         args.AddRange(shots);
         args.AddRange(["--exit-after", "6.6"]);
         var result = zorvik.Run([.. args], TimeSpan.FromSeconds(90));

@@ -4,7 +4,7 @@ using System.Numerics;
 namespace Zorvik.Desktop;
 
 /// <summary>
-/// The game started as usual, with its dialog layer put through its paces at fixed times after the
+/// The game started without the splash, with its dialog layer put through its paces at fixed times after the
 /// game scene appears, for checking the dialogs by eye and by the window tests: a text prompt over
 /// the opening board, then a sample dialog over the black mask. Its buttons work (a prompt, close).
 /// </summary>
@@ -21,10 +21,10 @@ public static class DialogTestScene
     // The sample window, canvas units from the screen's centre.
     public static readonly Vector2 WindowSize = new(860f, 760f);
 
-    /// <summary>Starts the game as usual and leaves the showcase, which waits for the game scene; the first scene's name comes back.</summary>
+    /// <summary>Starts the game without the splash and leaves the showcase, which waits for the game scene; the first scene's name comes back.</summary>
     public static string Register()
     {
-        var first = GameStartup.Start();
+        var first = GameStartup.StartWithoutSplash();
         Resources.RegisterTemplate(SampleTemplate, BuildSample);
         var showcase = new GameObject("DialogShowcase");
         GameObject.DontDestroyOnLoad(showcase);

@@ -1,7 +1,7 @@
 namespace Zorvik.Desktop;
 
 /// <summary>
-/// The game as it starts, with the level-pass fireworks set off once the board waits for input and
+/// The game (without the splash), with the level-pass fireworks set off once the board waits for input and
 /// the falling one after them, so the effects can be seen before the pass sequence plays them.
 /// Timeline from the board's first wait: the pass fireworks at once, the falling one
 /// <see cref="DownAfter"/> seconds later, closed <see cref="CloseAfter"/> seconds after that.
@@ -12,10 +12,10 @@ public static class FireworksScene
     public const float DownAfter = 3f;
     public const float CloseAfter = 3f;
 
-    /// <summary>Starts the game as usual and leaves the probe that sets the fireworks off; the game's first scene is what loads.</summary>
+    /// <summary>Starts the game without the splash and leaves the probe that sets the fireworks off; the game's first scene is what loads.</summary>
     public static string Register()
     {
-        var first = GameStartup.Start();
+        var first = GameStartup.StartWithoutSplash();
         var probe = new GameObject("Fireworks probe");
         GameObject.DontDestroyOnLoad(probe);
         probe.AddComponent<SetOff>();

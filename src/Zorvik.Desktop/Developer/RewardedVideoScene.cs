@@ -10,10 +10,10 @@ public static class RewardedVideoScene
     public const string Name = "rewarded-video";
     public const int RewardCoins = 50;
 
-    /// <summary>Starts the game as usual and leaves the probe that asks for the video; the game scene is what loads.</summary>
+    /// <summary>Starts the game without the splash and leaves the probe that asks for the video; the game scene is what loads.</summary>
     public static string Register()
     {
-        var first = GameStartup.Start();
+        var first = GameStartup.StartWithoutSplash();
         var probe = new GameObject("Rewarded video probe");
         GameObject.DontDestroyOnLoad(probe);
         probe.AddComponent<AskOnce>();

@@ -9,7 +9,7 @@ namespace Zorvik.Desktop;
 /// The MonoGame window: reads input, ticks the engine on a clamped variable step, draws its render
 /// list, takes the requested screenshots and quits when asked to. Thin on purpose; the game lives in the engine.
 /// </summary>
-public sealed class ZorvikWindow : Game
+public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
 {
     // A stalled frame (a drag of the window, a debugger) must not fast-forward animations.
     public const float MaxFrameDelta = 0.1f;
@@ -145,7 +145,7 @@ public sealed class ZorvikWindow : Game
         {
             engine.Guard(() =>
             {
-                if (DeveloperScenes.Register(developerScene) is { } scene)
+                if (DeveloperScenes.Register(developerScene, options.Dev) is { } scene)
                     Scenes.Load(scene);
             }, $"the developer scene {developerScene}");
             return;

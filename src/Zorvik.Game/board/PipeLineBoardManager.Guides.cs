@@ -52,7 +52,10 @@ public partial class PipeLineBoardManager
             var canvas = GlobalGameObjManager.GetObj(GameScene.GameCanvas);
             textGuide = MakeFromTemplate<TextGuide>(TextGuidePath, canvas.Transform);
         }
-        textGuide.Show(level == 1 ? GameText.Level_1_Guide : GameText.Level_2_Guide);
+        var texts = LocalizationService.Instance;
+        textGuide.Show(level == 1
+            ? texts.GetText("Guide", nameof(GameText.Level_1_Guide), GameText.Level_1_Guide)
+            : texts.GetText("Guide", nameof(GameText.Level_2_Guide), GameText.Level_2_Guide));
     }
 
     /// <param name="levelUpdate">A new set-up of the level (not a new layout of it): the finger starts over on the new cells and follows line 0.</param>

@@ -1,4 +1,7 @@
-/// <summary>The first scene: the game's backdrop colour while the level pack is read, then the game scene.</summary>
+/// <summary>
+/// The boot scene, the first one on launch: the splash's backdrop, so the first frames already look
+/// like the splash, and <see cref="LoadSenceTransition"/>, which hands over to the splash scene.
+/// </summary>
 public static class BootScene
 {
     public const string Name = "Boot";
@@ -9,7 +12,10 @@ public static class BootScene
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = GameScene.CameraHalfHeight;
-        camera.BackgroundColor = GameScene.ClearColor;
-        new GameObject("LevelPackGate").AddComponent<LevelPackGate>();
+        camera.BackgroundColor = SplashScene.ClearColor;
+        SplashScene.Backdrop(SplashScene.Canvas("BootCanvas"));
+        // The window starts reading the splash's other pictures while these frames show.
+        SplashScene.Preload();
+        new GameObject("LoadSenceTransition").AddComponent<LoadSenceTransition>();
     }
 }

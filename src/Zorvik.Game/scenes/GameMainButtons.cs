@@ -10,12 +10,13 @@ internal static class GameMainButtons
 
     public static readonly string[] Names = { "SettingBtn", "ShopBtn", "TipsBtn", "ResetBtn", "RateBtn" };
 
-    static readonly string[] Sprites =
+    public static readonly string[] Sprites =
     {
         "Sprite/UI/ButtonSettings", "Sprite/UI/ButtonShop", "Sprite/UI/ButtonHint", "Sprite/UI/ButtonReset", "Sprite/UI/ButtonRate",
     };
 
-    public static GameObject Build(GameObject canvas)
+    /// <summary>The row, each button answered by <paramref name="game"/>, the scene's controller.</summary>
+    public static GameObject Build(GameObject canvas, Game game)
     {
         var row = SceneBuild.Registered(SceneBuild.UiChild(canvas, ShareKey.GameMainBtn));
         var rect = row.RectTransform!;
@@ -47,16 +48,16 @@ internal static class GameMainButtons
 
         ShopDot(buttons[1].GameObject);
 
-        // later: the five buttons move to the game scene's controller
-        buttons[0].OnClick.AddListener(() => OpenDialog(DialogType.Setting));
-        buttons[1].OnClick.AddListener(() => OpenDialog(DialogType.Shop));
-        buttons[2].OnClick.AddListener(OnTipsBtnClick);
-        buttons[3].OnClick.AddListener(OnResetBtnClick);
-        buttons[4].OnClick.AddListener(() => OpenDialog(DialogType.Rate));
+        buttons[0].OnClick.AddListener(game.OnSettingBtnClick);
+        buttons[1].OnClick.AddListener(game.OnShopBtnClick);
+        buttons[2].OnClick.AddListener(game.OnTipsBtnClick);
+        buttons[3].OnClick.AddListener(game.OnResetBtnClick);
+        buttons[4].OnClick.AddListener(game.OnRateBtnClick);
         return row;
     }
 
     public const float DotSize = 48f;
+    public const string DotSprite = "Sprite/UI/NoticeDot";
 
     /// <summary>The shop button's notification dot at its top-right corner, hidden until the dots are set up; the button names it.</summary>
     static void ShopDot(GameObject shopButton)
@@ -68,32 +69,11 @@ internal static class GameMainButtons
         rect.SizeDelta = new Vector2(DotSize, DotSize);
         rect.AnchoredPosition = new Vector2(-DotSize / 2f, -DotSize / 2f);
         var image = dot.AddComponent<Image>();
-        image.Sprite = Resources.LoadSprite("Sprite/UI/NoticeDot");
+        image.Sprite = Resources.LoadSprite(DotSprite);
         image.RaycastTarget = false;
         dot.SetActive(false);
         var registor = shopButton.AddComponent<MsgPointRegistor>();
         registor.msgType = MyEnum.MsgPointType.Shop;
         registor.obj = dot;
-    }
-
-    // Silent under the input lock, like every button of the row.
-    static void OpenDialog(DialogType kind)
-    {
-        if (ShareClass.closeIO) return;
-        AudioManager.Instance?.PlayAudio(AudioType.UIClick, 1f);
-        DialogManager.Existing?.Show(kind);
-    }
-
-    static void OnTipsBtnClick()
-    {
-        if (ShareClass.closeIO) return;
-        AudioManager.Instance?.PlayAudio(AudioType.UIClick, 1f);
-        PipeLineBoardManager.Instance?.TryGameTip();
-    }
-
-    static void OnResetBtnClick()
-    {
-        if (ShareClass.closeIO) return;
-        PipeLineBoardManager.Instance?.ReLoadLevel();
     }
 }

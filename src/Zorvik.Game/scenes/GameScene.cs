@@ -3,7 +3,8 @@ using System.Numerics;
 /// <summary>
 /// The game scene "Game": the background picture, the board frame, the cells' parent, the pointer
 /// marker with its ripple, the fireworks, the level caption at the top and the row of main buttons at the bottom,
-/// the dialog layer above it all, and the board controller with its screen watcher.
+/// the dialog layer above it all, the board controller with its screen watcher, and the scene's controller
+/// <see cref="Game"/>, which answers the buttons.
 /// </summary>
 public static class GameScene
 {
@@ -14,6 +15,8 @@ public static class GameScene
     public static readonly Color ClearColor = Color.FromRgba(0x10, 0x14, 0x20);
 
     public const string GameCanvas = "GameCanvas";
+    public const string PointerSprite = "Sprite/Cell/Pointer";
+    public const string RippleSprite = "Sprite/Cell/Ripple";
 
     /// <summary>Registers the scene; with a developer panel mode other than none, the scene carries the developer panel.</summary>
     public static void Register(DeveloperPanelMode developerPanel = DeveloperPanelMode.None) =>
@@ -22,6 +25,21 @@ public static class GameScene
             Build(scene);
             if (developerPanel != DeveloperPanelMode.None) DeveloperPanel.Build(developerPanel);
         });
+
+    /// <summary>
+    /// Asks for the pictures the game scene shows first (the chosen background and board, the buttons,
+    /// the cells' backing, the pointer), so the window reads them behind the splash.
+    /// </summary>
+    public static void Preload()
+    {
+        SpriteManager.GetCurBGSprite();
+        SpriteManager.GetCurBoardSprite();
+        foreach (var path in GameMainButtons.Sprites) Resources.LoadSprite(path);
+        Resources.LoadSprite(GameMainButtons.DotSprite);
+        Resources.LoadSprite(SceneBuild.CellBackgroundSprite);
+        Resources.LoadSprite(PointerSprite);
+        Resources.LoadSprite(RippleSprite);
+    }
 
     /// <summary>Builds the scene's objects; developer scenes build on it.</summary>
     internal static void Build(Scene scene)
@@ -41,8 +59,8 @@ public static class GameScene
         SceneBuild.Registered(new GameObject(ShareKey.BlockCollection));
 
         var markers = new GameObject("MousePointRoot");
-        var ripple = SceneBuild.SpriteChild(markers, "Ripple", "Sprite/Cell/Ripple", SceneBuild.RippleOrder);
-        var pointer = SceneBuild.SpriteChild(markers, ShareKey.MousePoint, "Sprite/Cell/Pointer", SceneBuild.PointerOrder);
+        var ripple = SceneBuild.SpriteChild(markers, "Ripple", RippleSprite, SceneBuild.RippleOrder);
+        var pointer = SceneBuild.SpriteChild(markers, ShareKey.MousePoint, PointerSprite, SceneBuild.PointerOrder);
         SceneBuild.Registered(pointer.GameObject);
         var mousePoint = pointer.GameObject.AddComponent<MousePoint>();
         mousePoint.exT = ripple.Transform;
@@ -53,18 +71,19 @@ public static class GameScene
         pointer.Transform.LocalScale = Vector3.Zero;
         ripple.Transform.LocalScale = Vector3.Zero;
 
-        BuildCanvas();
+        var game = new GameObject("Game").AddComponent<Game>();
+        BuildCanvas(game);
         GameFireworks.Build();
-        DialogLayer.Build();
+        game.dialogs = DialogLayer.Build();
 
         // The screen watcher scales the board before the board sets up its first level, so that
         // level is laid out for the screen it opens on.
         var boardObj = new GameObject("PipeLineBoard");
         var scaleControl = boardObj.AddComponent<BoardScaleControl>();
-        scaleControl.board = boardObj.AddComponent<PipeLineBoardManager>();
+        game.board = scaleControl.board = boardObj.AddComponent<PipeLineBoardManager>();
     }
 
-    static void BuildCanvas()
+    static void BuildCanvas(Game game)
     {
         var canvasObj = SceneBuild.Registered(GameObject.CreateUi(GameCanvas));
         canvasObj.AddComponent<Canvas>().MatchWidthOrHeight = 0f;
@@ -86,6 +105,6 @@ public static class GameScene
         caption.AddComponent<VerticalGradient>();
         caption.AddComponent<Outline>().EffectDistance = 5f;
 
-        GameMainButtons.Build(canvasObj);
+        GameMainButtons.Build(canvasObj, game);
     }
 }

@@ -2,8 +2,9 @@ using MyClass;
 using MyFile;
 
 /// <summary>
-/// What the host runs before the first frame: the scenes and templates are registered and the name
-/// of the first scene comes back; that scene reads the level pack and then opens the game.
+/// What the host runs before the first frame: the scenes and templates are registered, the app
+/// manager is made, and the name of the first scene comes back. A launch runs boot → "Splash" →
+/// "Game"; developer starts skip the splash.
 /// </summary>
 public static class GameStartup
 {
@@ -12,10 +13,19 @@ public static class GameStartup
     {
         RegisterAll(DeveloperPanelToggle.ModeFor(developerOption));
         ApplicationManager.Init();
-        // later: the splash scene starts the advert service and the player data
-        AdManager.Instance!.Init();
-        GameData.Instance.Init();
         return BootScene.Name;
+    }
+
+    /// <summary>
+    /// The developers' start: the splash's set-up and the pack read without the splash, then
+    /// <paramref name="next"/> ("Game" or "Home") at once.
+    /// </summary>
+    public static string StartWithoutSplash(bool developerOption = false, string next = ShareKey.Game)
+    {
+        RegisterAll(DeveloperPanelToggle.ModeFor(developerOption));
+        ApplicationManager.Init();
+        DeveloperStartScene.Register(next);
+        return DeveloperStartScene.Name;
     }
 
     public static void RegisterAll(DeveloperPanelMode developerPanel = DeveloperPanelMode.None)
@@ -35,6 +45,8 @@ public static class GameStartup
         PrefabsDottedLine.Register();
         PrefabsFixTip.Register();
         BootScene.Register();
+        SplashScene.Register();
+        HomeScene.Register();
         GameScene.Register(developerPanel);
     }
 

@@ -66,7 +66,7 @@ public class AdManager : MonoSingleton<AdManager>
     {
         if (!RewardLoaded)
         {
-            TextPrompt(GameText.ADSNoReadyTip);
+            TextPrompt(LocalizationService.Instance.GetText("Prompt", nameof(GameText.ADSNoReadyTip), GameText.ADSNoReadyTip));
             return false;
         }
         ShareEvent.OnRewardFinish = onReward;

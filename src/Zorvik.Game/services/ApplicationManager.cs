@@ -1,9 +1,14 @@
 /// <summary>
 /// The app-wide service that talks to the device. Once per frame it turns the advert client's flags
-/// into hub events on the main thread; it also makes the device vibrate.
+/// into hub events on the main thread, saves a screenshot on Q (a developer aid) and hands the back
+/// key on; it relays the pause, focus and quit notices to the hub; it opens the store page, the
+/// privacy policy and the feedback mail, and makes the device vibrate.
 /// </summary>
 public partial class ApplicationManager : MonoSingleton<ApplicationManager>
 {
+    /// <summary>The Q key's screenshot, in the user data folder: an installed game's own folder may be read-only.</summary>
+    public const string ScreenshotFile = "ScreeShot.jpg";
+
     /// <summary>Creates the manager before the first scene; it survives scene changes.</summary>
     public static void Init() => _ = Instance;
 
@@ -16,7 +21,8 @@ public partial class ApplicationManager : MonoSingleton<ApplicationManager>
     protected override void Update()
     {
         PollAdverts();
-        // later: the developer screenshot key (Q) and the back key (none while Advertising.Client.IsShowing: the video takes every input)
+        if (Input.GetKeyDown(Key.Q)) SaveScreenshot();
+        if (Input.GetKeyDown(Key.Escape)) OnBackKey();
     }
 
     // The reward before the loaded notice, both in the same frame when both came.
@@ -34,5 +40,34 @@ public partial class ApplicationManager : MonoSingleton<ApplicationManager>
         }
     }
 
-    // later: pause, focus and quit relayed to the hub; the store page, the privacy policy and the feedback mail
+    static void SaveScreenshot()
+    {
+        var path = Path.Combine(Application.DataDir, ScreenshotFile);
+        if (Device.CaptureScreenshot(path)) Log.Info($"ScreeShot: the next frame is saved to {path}");
+    }
+
+    // Nothing under the input lock, nor while a video covers the screen (it takes every input); else
+    // the top dialog, and with none open the scene. A scene without a dialog manager gets no new one.
+    static void OnBackKey()
+    {
+        if (ShareClass.closeIO) return;
+        if (Advertising.Client is { IsShowing: true }) return;
+        if (DialogManager.Existing is { } dialogs && dialogs.OnESCBtnClick()) return;
+        SceneManager.OnESCBtnClick();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        ShareEvent.OnAppPause(paused);
+        Log.Info(string.Format("OnApplicationPause:{0}", paused));
+    }
+
+    protected override void OnApplicationFocus(bool focused) => ShareEvent.OnAppFocus(focused);
+
+    protected override void OnApplicationQuit()
+    {
+        base.OnApplicationQuit();
+        ShareEvent.OnAppQuit();
+        Log.Info("OnApplicationQuit");
+    }
 }

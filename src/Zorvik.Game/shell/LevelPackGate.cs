@@ -2,23 +2,34 @@ using System.Collections;
 using MyClass;
 
 /// <summary>
-/// Starts the level-pack read when its scene starts and opens the game scene once the read has
-/// finished or failed (a failed read is logged by the reader; the board then finds no levels).
+/// The developers' way in without the splash: the splash's process options, first-launch bookkeeping
+/// and services, the level-pack read, and then straight to <see cref="next"/> once the read has ended.
+/// A failed read is only logged here; the splash is where a player is told.
 /// </summary>
 public class LevelPackGate : Behaviour
 {
+    /// <summary>The scene opened once the pack is read: the game, or the home scene.</summary>
+    public string next = ShareKey.Game;
+
     /// <summary>The handle of the pack read, from the first frame on.</summary>
     public AsyncPara? pipeLineDataPara;
 
-    protected override void Start()
+    protected override void Awake()
     {
-        pipeLineDataPara = GameStartup.StartLevelPackRead();
-        StartCoroutine(OpenGameWhenRead(pipeLineDataPara));
+        Splash.SetProcessOptions();
+        Splash.FirstLaunch();
     }
 
-    static IEnumerator OpenGameWhenRead(AsyncPara para)
+    protected override void Start()
+    {
+        Splash.StartServices();
+        pipeLineDataPara = GameStartup.StartLevelPackRead();
+        StartCoroutine(OpenWhenRead(pipeLineDataPara, next));
+    }
+
+    static IEnumerator OpenWhenRead(AsyncPara para, string scene)
     {
         yield return para;
-        Scenes.Load(GameScene.Name);
+        SceneManager.LoadScene(scene);
     }
 }

@@ -4,7 +4,7 @@ using Zorvik.Engine.Headless;
 
 namespace Zorvik.Game.Tests.level;
 
-/// <summary>The game's own start: the first scene reads the shipped pack in the background and then opens the board.</summary>
+/// <summary>The developer start: its first scene reads the shipped pack in the background and then opens the board.</summary>
 public class GameStartPackReadTests : GameTestBase
 {
     public GameStartPackReadTests() : base(new HeadlessOptions { ContentDir = RepoContent.Dir }) { }
@@ -12,7 +12,7 @@ public class GameStartPackReadTests : GameTestBase
     [Fact]
     public void TheFirstSceneReadsThePackThenOpensTheGame()
     {
-        var first = GameStartup.Start();
+        var first = GameStartup.StartWithoutSplash();
         Scenes.Load(first);
         Step();
         var gate = GameObject.FindAnyObjectByType<LevelPackGate>();

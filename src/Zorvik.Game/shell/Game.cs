@@ -1,0 +1,59 @@
+using MyEnum;
+
+/// <summary>
+/// Controller of the game scene "Game": answers the five buttons of the game screen. Under the input
+/// lock a press does nothing, not even the click; otherwise the click sounds and then the button acts.
+/// The back key, with no dialog open, does nothing here.
+/// </summary>
+public class Game : SceneCtrl
+{
+    /// <summary>The board of the scene; the scene builder hands it over.</summary>
+    public PipeLineBoardManager board = null!;
+
+    /// <summary>The scene's dialog manager; the scene builder hands it over.</summary>
+    public DialogManager dialogs = null!;
+
+    protected override void Start()
+    {
+        ApplicationManager.Init();
+        MsgPointManager.Instance.Init();
+    }
+
+    public void OnSettingBtnClick()
+    {
+        if (!Click()) return;
+        dialogs.Show(DialogType.Setting);
+    }
+
+    public void OnShopBtnClick()
+    {
+        if (!Click()) return;
+        dialogs.Show(DialogType.Shop);
+    }
+
+    public void OnTipsBtnClick()
+    {
+        if (!Click()) return;
+        board.TryGameTip();
+    }
+
+    public void OnResetBtnClick()
+    {
+        if (!Click()) return;
+        board.ReLoadLevel();
+    }
+
+    public void OnRateBtnClick()
+    {
+        if (!Click()) return;
+        dialogs.Show(DialogType.Rate);
+    }
+
+    // False under the input lock, with no sound; else the click, before the button's action.
+    static bool Click()
+    {
+        if (ShareClass.closeIO) return false;
+        AudioManager.Instance?.PlayAudio(AudioType.UIClick, 1f);
+        return true;
+    }
+}

@@ -1,0 +1,75 @@
+namespace Zorvik.Game.Tests.shell;
+
+/// <summary>A pack that cannot be read, or holds no levels: the loading screen stays with the reason, the path and a retry.</summary>
+public sealed class UnreadablePackTests : SplashTestBase
+{
+    static readonly string Board5 = board.BoardFixture.Level(5, "00 01 02 03", "10 11 21 22 23 13");
+
+    // What the splash's own bookkeeping writes; nothing else of the player's may be written.
+    static readonly string[] Bookkeeping = ["FirstInstall", "InstallVersion", "Splash_Time", "FirstEnterGame", "Sound", "Music"];
+
+    readonly string content;
+
+    public UnreadablePackTests() : this(MakeContent()) { }
+
+    UnreadablePackTests(string content) : base(content) => this.content = content;
+
+    static string MakeContent()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zorvik-pack-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(dir, "Data"));
+        return dir;
+    }
+
+    string PackPath => Path.Combine(content, "Data", "Levels.puzzle");
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Directory.Delete(content, recursive: true);
+    }
+
+    void ClickRetry()
+    {
+        var rect = Bar.retryButton.GameObject.RectTransform!;
+        var corners = rect.GetWorldCorners();
+        var centre = (corners[0] + corners[2]) / 2f;
+        Runner.Click(new System.Numerics.Vector2(centre.X, centre.Y));
+    }
+
+    [Theory]
+    [InlineData(null, "The file is missing.")]
+    [InlineData("", "The file holds no levels.")]
+    [InlineData(" \n\r\n \n", "The file holds no levels.")]
+    public void The_loading_screen_stays_with_the_message_until_a_retry_reads_the_pack(string? pack, string reason)
+    {
+        if (pack is not null) File.WriteAllText(PackPath, pack);
+        Launch();
+        StepUntilSplash();
+        StepUntilFull();
+        Step();
+        Assert.True(Bar.failPanel.ActiveInHierarchy);
+        Assert.Equal($"The level data could not be read.\n{reason}\n{PackPath}", Bar.failText.Value);
+        Assert.Contains(Errors, e => e.StartsWith("LevelDataError: the level data could not be read from " + PackPath, StringComparison.Ordinal));
+
+        Runner.StepSeconds(5f);
+        Assert.False(InGame);
+        Assert.Equal(1f, Bar.slider.FillAmount);
+        var stored = StoredKeys();
+        Assert.True(stored.IsSubsetOf(Bookkeeping), "written: " + string.Join(", ", stored.Except(Bookkeeping)));
+
+        // A retry with the pack still missing shows the message again.
+        ClickRetry();
+        Step(3);
+        Assert.True(Bar.failPanel.ActiveInHierarchy);
+        Assert.False(InGame);
+
+        File.WriteAllText(PackPath, Board5 + "\n" + Board5);
+        ClickRetry();
+        Step();
+        Assert.False(Bar.failPanel.ActiveInHierarchy);
+        Assert.True(Runner.StepUntil(() => InGame, 120));
+        Assert.Equal(2, DataManager.maxLevel);
+        Assert.Equal(5, PipeLineBoardManager.levelData.size);
+    }
+}
