@@ -58,14 +58,18 @@ public sealed class TextureCache : IDisposable
     /// <summary>A 1 × 1 opaque white texture for tinted untextured quads.</summary>
     public Texture2D White => white ??= MakeWhite();
 
-    /// <summary>Chooses the set for a window of this drawable height; switching drops every texture, to be read again.</summary>
-    public void FitWindowHeight(int height)
+    /// <summary>
+    /// Chooses the set for a window of this drawable height; switching drops every texture, to be read
+    /// again, and returns true (that frame waits for them rather than showing the picture without them).
+    /// </summary>
+    public bool FitWindowHeight(int height)
     {
         var half = height <= HalfSetMaxHeight;
         if (half == UsesHalfSet)
-            return;
+            return false;
         UsesHalfSet = half;
         DropAll();
+        return true;
     }
 
     /// <summary>Starts decoding a texture in the background if it is not loaded or on its way.</summary>

@@ -226,9 +226,9 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
         var device = GraphicsDevice;
         var pp = device.PresentationParameters;
         var list = engine.RenderList;
-        textures.FitWindowHeight(viewport.Height);
+        var switchedSet = textures.FitWindowHeight(viewport.Height);
         textures.UploadReady();
-        drawer.WaitForTextures = screenshotDue;
+        drawer.WaitForTextures = screenshotDue || switchedSet;
 
         var full = device.Viewport;
         var window = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
