@@ -146,8 +146,32 @@ public class LoadScene : Behaviour
             : File.Exists(path) ? "The file cannot be read."
             : "The file is missing.";
         Log.Error($"LevelDataError: the level data could not be read from {path} ({reason}); the loading screen waits for a retry");
-        failText.Value = $"The level data could not be read.\n{reason}\n{path}";
+        failText.Value = FailureMessage(reason, path);
         failPanel.SetActive(true);
+    }
+
+    /// <summary>Characters of the path on one line of the message; a longer path breaks after a folder separator.</summary>
+    public const int PathLineLength = 40;
+
+    /// <summary>The message on the loading screen: what went wrong, why, and the pack's path, broken after its separators.</summary>
+    public static string FailureMessage(string reason, string path)
+    {
+        char separator = Path.DirectorySeparatorChar;
+        var parts = path.Split(separator);
+        var lines = new System.Text.StringBuilder();
+        int lineLength = 0;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            string piece = i == 0 ? parts[0] : separator + parts[i];
+            if (lineLength > 0 && lineLength + piece.Length > PathLineLength)
+            {
+                lines.Append('\n');
+                lineLength = 0;
+            }
+            lines.Append(piece);
+            lineLength += piece.Length;
+        }
+        return $"The level data could not be read.\n{reason}\n\n{lines}";
     }
 
     // An empty pack text is stored as one empty line.

@@ -29,6 +29,18 @@ public sealed class UnreadablePackTests : SplashTestBase
         Directory.Delete(content, recursive: true);
     }
 
+    [Theory]
+    [InlineData("/games/zorvik/content/Data/Levels.puzzle", "/games/zorvik/content/Data/Levels.puzzle")]
+    [InlineData("/home/someone/.local/share/games/zorvik-1.7/content/Data/Levels.puzzle",
+        "/home/someone/.local/share/games\n/zorvik-1.7/content/Data/Levels.puzzle")]
+    [InlineData("/tmp/a-folder-name-longer-than-any-line-of-the-message/Data/Levels.puzzle",
+        "/tmp\n/a-folder-name-longer-than-any-line-of-the-message\n/Data/Levels.puzzle")]
+    public void The_message_breaks_a_long_path_after_its_separators(string path, string shown)
+    {
+        if (Path.DirectorySeparatorChar != '/') return;
+        Assert.Equal($"The level data could not be read.\nThe file is missing.\n\n{shown}", global::LoadScene.FailureMessage("The file is missing.", path));
+    }
+
     void ClickRetry()
     {
         var rect = Bar.retryButton.GameObject.RectTransform!;
@@ -49,7 +61,8 @@ public sealed class UnreadablePackTests : SplashTestBase
         StepUntilFull();
         Step();
         Assert.True(Bar.failPanel.ActiveInHierarchy);
-        Assert.Equal($"The level data could not be read.\n{reason}\n{PackPath}", Bar.failText.Value);
+        Assert.Contains(PackPath, Bar.failText.Value.Replace("\n/", "/"));
+        Assert.Equal(global::LoadScene.FailureMessage(reason, PackPath), Bar.failText.Value);
         Assert.Contains(Errors, e => e.StartsWith("LevelDataError: the level data could not be read from " + PackPath, StringComparison.Ordinal));
 
         Runner.StepSeconds(5f);
