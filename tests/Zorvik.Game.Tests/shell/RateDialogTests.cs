@@ -93,7 +93,7 @@ public sealed class RateDialogTests : IDisposable
         Assert.Equal(0, Row.curStar);
         Assert.Equal("00000", Lit);
         // The back key closes it the same way.
-        Assert.True(fx.Dialogs.OnESCBtnClick());
+        fx.Runner.PressKey(Key.Escape);
         StepPastAnimation();
         Assert.False(Rate.GameObject.ActiveSelf);
         Assert.False(fx.Dialogs.HaveDialog());

@@ -100,15 +100,44 @@ public sealed class SettingDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_closes_the_settings_dialog_and_the_mask_goes()
+    public void The_back_key_closes_the_settings_dialog_and_the_mask_goes_but_not_under_the_input_lock()
     {
         OpenFromTheGameScreen();
-        Assert.True(fx.Dialogs.OnESCBtnClick());
+        ShareClass.closeIO = true;
+        fx.Runner.PressKey(Key.Escape);
+        fx.Runner.StepSeconds(ShareClass.DialogDuration + 0.05f);
+        Assert.Same(Setting, fx.Dialogs.CurrentDialog);
+
+        ShareClass.closeIO = false;
+        fx.Runner.PressKey(Key.Escape);
         fx.Runner.StepSeconds(ShareClass.DialogDuration + 0.05f);
         Assert.False(Setting.GameObject.ActiveSelf);
         Assert.False(fx.Dialogs.HaveDialog());
         Assert.False(fx.Dialogs.DialogMask.GameObject.ActiveSelf);
-        Assert.False(fx.Dialogs.OnESCBtnClick());
+        Assert.Empty(fx.Errors);
+    }
+
+    [Theory]
+    [InlineData("PrivacyBtn")]
+    [InlineData("PrivacyText")]
+    public void The_shield_and_the_underlined_words_each_open_the_privacy_policy_once(string control)
+    {
+        OpenFromTheGameScreen();
+        Click(control);
+        Assert.Equal(new[] { new Uri("https://zorvik.example/privacy") }, fx.Runner.Device.OpenedUrls);
+        // The link makes no sound of its own: the one click is the settings button's.
+        Assert.Single(Played());
+    }
+
+    [Fact]
+    public void The_feedback_button_opens_a_mail_to_the_feedback_address_titled_with_the_game()
+    {
+        OpenFromTheGameScreen();
+        Click("FeedbackBtn");
+        var mail = Assert.Single(fx.Runner.Device.OpenedUrls);
+        Assert.Equal("mailto", mail.Scheme);
+        Assert.StartsWith("mailto:feedback@zorvik.example?subject=Zorvik", mail.OriginalString, StringComparison.Ordinal);
+        Assert.Contains("Version%3A", mail.OriginalString, StringComparison.Ordinal);
     }
 
     [Fact]
