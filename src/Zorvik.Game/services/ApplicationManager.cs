@@ -21,7 +21,8 @@ public partial class ApplicationManager : MonoSingleton<ApplicationManager>
     protected override void Update()
     {
         PollAdverts();
-        if (Input.GetKeyDown(Key.Q)) SaveScreenshot();
+        // A Q typed into a text field is a letter, not the screenshot key.
+        if (Input.GetKeyDown(Key.Q) && EventSystem.CurrentSelectedGameObject is null) SaveScreenshot();
         if (Input.GetKeyDown(Key.Escape)) OnBackKey();
     }
 

@@ -83,6 +83,20 @@ public class DeveloperPanelTests : IDisposable
     }
 
     [Fact]
+    public void AQTypedIntoAFieldIsNoScreenshotKey()
+    {
+        Click("LevelInput");
+        Runner.PressKey(Key.Q);
+        Runner.Step();
+        Assert.Empty(Runner.Device.Screenshots);
+
+        Click("GotoBtn"); // the field loses its focus
+        Runner.PressKey(Key.Q);
+        Runner.Step();
+        Assert.Single(Runner.Device.Screenshots);
+    }
+
+    [Fact]
     public void ALevelJumpOutOfRangeGetsTheBoardsPrompt()
     {
         Type("LevelInput", "12000");
