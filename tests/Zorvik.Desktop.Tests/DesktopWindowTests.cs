@@ -97,10 +97,13 @@ public class DesktopWindowTests : IDisposable
         var result = Run("--window", "540x960", "--scene", "placeholder", "--script", script,
             "--screenshot", full, "--at", "0.8", "--screenshot", back, "--at", "1.6", "--exit-after", "1.7");
 
+        // the game draws at the screen's size in full screen; Xvfb has no window manager to make the X
+        // window itself cover the screen, so only the size is checked there, not the picture
         var during = Screenshot.Load(full);
         Assert.Equal((1280, 1024), (during.Width, during.Height));
         var after = Screenshot.Load(back);
         Assert.Equal((540, 960), (after.Width, after.Height));
+        Assert.Equal(0, Dark(after, 0, 0, 540, 960));   // and back in the window the whole picture is there
         Assert.Contains("full screen: window 1280x1024", result.Stderr);
         Assert.Contains("windowed: window 540x960", result.Stderr);
     }

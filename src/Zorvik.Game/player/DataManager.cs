@@ -115,19 +115,21 @@ public class DataManager : Singleton<DataManager>
 
     /// <summary>
     /// A shop purchase: takes <paramref name="price"/> coins and unlocks the next item of the kind in
-    /// one write of the store, so a kill can never take the coins without the item. False, and
-    /// nothing changed, when the balance is short.
+    /// one write of the store, so a kill can never take the coins without the item. The coin event
+    /// follows the write: its listeners see the purchase whole, and one that fails cannot split it.
+    /// False, and nothing changed, when the balance is short.
     /// </summary>
     public bool TryBuyItem(ItemType itemType, int price)
     {
-        bool bought = false;
+        int balance = GetCoin();
+        if (balance < price) return false;
         StoredSettings.WriteTogether(() =>
         {
-            if (!TryReduceCoin(price)) return;
+            StoredSettings.SetInt(CoinKey, ClampCoin((long)balance - price));
             AddItemCount(itemType);
-            bought = true;
         });
-        return bought;
+        ShareEvent.OnCoinReduce();
+        return true;
     }
 
     /// <summary>True while the catalogue still has items to unlock.</summary>

@@ -250,13 +250,13 @@ public class ShopDialog : Dialog
         foreach (var tile in tiles) tile.UpdateItemState(count, selected);
     }
 
-    /// <summary>200 coins at once once a rewarded video has paid; no button of the shop uses it (the video button pays through the coin collection).</summary>
-    public void Watchvideos() => AdManager.Instance?.TryShowReward(() =>
+    /// <summary>The shop's direct coin grant: 200 coins at once, without a video. No button of the shop uses it (the video button pays through the coin collection).</summary>
+    public void Watchvideos()
     {
         DataManager.Instance.AddCoin(videoCoins);
         UpdateCoin();
         AnalyticsManager.RewardAdsShow(RewardFormType.Shop);
-    });
+    }
 
     void OnCoinChange()
     {

@@ -96,6 +96,15 @@ internal static class DialogTemplate
         return button;
     }
 
+    /// <summary>A picture that catches nothing; without a sprite until the builder gives it one.</summary>
+    public static Image Picture(GameObject parent, string name, string? sprite, Vector2 centre, Vector2 size)
+    {
+        var image = Centred(parent, name, centre, size).AddComponent<Image>();
+        if (sprite is not null) image.Sprite = Resources.LoadSprite(sprite);
+        image.RaycastTarget = false;
+        return image;
+    }
+
     /// <summary>A child of fixed size centred at <paramref name="centre"/> from the parent's centre.</summary>
     public static GameObject Centred(GameObject parent, string name, Vector2 centre, Vector2 size)
     {

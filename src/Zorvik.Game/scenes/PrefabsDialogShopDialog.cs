@@ -27,8 +27,7 @@ internal static class PrefabsDialogShopDialog
     static readonly Vector2 VideoBtnSize = new(300f, 150f);
     const float ButtonRowY = -470f;
 
-    // The video's coin flight, as at the level end but from the video button.
-    const float CurveMoveTime = 0.6f, LineMoveTime = 0.35f, TimeOffest = 0.08f, MoveDelay = 0.1f;
+    // The video's coins burst around the video button (interface units), then fly as at the level end.
     const float XOffest = 150f, YOffest = 110f;
 
     public static void Register() => DialogTemplate.Register(DialogType.Shop, Build);
@@ -43,7 +42,7 @@ internal static class PrefabsDialogShopDialog
         bg.Color = UiPalette.ShopBackdrop;
         shop.bg = bg;
 
-        var windowBG = Picture(root, "WindowBG", "Sprite/Effect/Glow", WindowCentre, new Vector2(1500f, 1700f));
+        var windowBG = DialogTemplate.Picture(root, "WindowBG", "Sprite/Effect/Glow", WindowCentre, new Vector2(1500f, 1700f));
         windowBG.Color = UiPalette.ShopWindowGlow;
         windowBG.Enabled = false;
         shop.windowBG = windowBG;
@@ -65,7 +64,7 @@ internal static class PrefabsDialogShopDialog
 
         var (video, videoIcon) = Buttons(window, shop);
 
-        var (balance, barCoin) = CoinBar(root);
+        var (balance, barCoin) = CoinCollectTemplate.CoinBar(root);
         shop.coins = [balance];
 
         shop.collect = Coins(root, shop, videoIcon, barCoin, balance);
@@ -87,7 +86,7 @@ internal static class PrefabsDialogShopDialog
 
         // The backgrounds tab's dot, hidden until the dots are set up; the tab names it.
         var tab = shop.bgToggle.GameObject;
-        var dot = Picture(tab, "MsgPoint", "Sprite/UI/NoticeDot", new Vector2(TabSize.X / 2f - 24f, TabSize.Y / 2f - 20f),
+        var dot = DialogTemplate.Picture(tab, "MsgPoint", "Sprite/UI/NoticeDot", new Vector2(TabSize.X / 2f - 24f, TabSize.Y / 2f - 20f),
             new Vector2(GameMainButtons.DotSize)).GameObject;
         dot.SetActive(false);
         var registor = tab.AddComponent<MsgPointRegistor>();
@@ -105,7 +104,7 @@ internal static class PrefabsDialogShopDialog
         on.Sprite = Resources.LoadSprite("Sprite/UI/TabOn");
         on.Type = ImageType.Sliced;
         on.RaycastTarget = false;
-        Picture(obj, "Icon", icon, new Vector2(0f, 6f), new Vector2(96f, 96f));
+        DialogTemplate.Picture(obj, "Icon", icon, new Vector2(0f, 6f), new Vector2(96f, 96f));
         var toggle = obj.AddComponent<Toggle>();
         toggle.TargetGraphic = off;
         toggle.Graphic = on;
@@ -160,7 +159,7 @@ internal static class PrefabsDialogShopDialog
     {
         var (shoppingHolder, action, shopLight) = Pulsing(window, "Shopping", "ActionBtn", "Sprite/UI/ButtonGreenWide",
             new Vector2(-WindowSize.X / 2f + 70f + ActionBtnSize.X / 2f, ButtonRowY), ActionBtnSize, UiPalette.ShopUnlockGlow);
-        Picture(action.GameObject, "Coin", "Sprite/UI/Coin", new Vector2(-120f, 4f), new Vector2(100f, 100f));
+        DialogTemplate.Picture(action.GameObject, "Coin", "Sprite/UI/Coin", new Vector2(-120f, 4f), new Vector2(100f, 100f));
         var price = DialogTemplate.Label(action.GameObject, "Text", Number(ShareClass.ShopThemePrice), 72f, UiPalette.Label,
             new Vector2(50f, 6f), new Vector2(240f, 110f));
         price.GameObject.AddComponent<Outline>().EffectColor = UiPalette.GreenButtonEdge;
@@ -170,8 +169,8 @@ internal static class PrefabsDialogShopDialog
 
         var (videoHolder, video, videoLight) = Pulsing(window, "Video", "VideoBtn", "Sprite/UI/ButtonBlueWide",
             new Vector2(WindowSize.X / 2f - 70f - VideoBtnSize.X / 2f, ButtonRowY), VideoBtnSize, UiPalette.ShopVideoGlow);
-        var icon = Picture(video.GameObject, "Icon", "Sprite/UI/IconVideo", new Vector2(-80f, 4f), new Vector2(96f, 96f));
-        var reward = DialogTemplate.Label(video.GameObject, "Text", "+" + Number(PrefabsDialogEndDialog.CoinCount * 10), 60f, UiPalette.Label,
+        var icon = DialogTemplate.Picture(video.GameObject, "Icon", "Sprite/UI/IconVideo", new Vector2(-80f, 4f), new Vector2(96f, 96f));
+        var reward = DialogTemplate.Label(video.GameObject, "Text", "+" + Number(CoinCollectTemplate.CoinCount * 10), 60f, UiPalette.Label,
             new Vector2(50f, 6f), new Vector2(170f, 110f));
         reward.GameObject.AddComponent<Outline>().EffectColor = UiPalette.BlueButtonEdge;
 
@@ -188,7 +187,7 @@ internal static class PrefabsDialogShopDialog
         Vector2 centre, Vector2 size, Color glowColor)
     {
         var holder = DialogTemplate.Centred(window, holderName, centre, size);
-        var glow = Picture(holder, "Glow", "Sprite/Effect/Glow", Vector2.Zero, size + new Vector2(220f, 200f));
+        var glow = DialogTemplate.Picture(holder, "Glow", "Sprite/Effect/Glow", Vector2.Zero, size + new Vector2(220f, 200f));
         glow.Color = glowColor;
         glow.GameObject.SetActive(false);
 
@@ -210,52 +209,9 @@ internal static class PrefabsDialogShopDialog
 
     // ---- balance and the video's coins ----
 
-    static (Text balance, Transform coin) CoinBar(GameObject root)
-    {
-        var bar = SceneBuild.UiChild(root, "CoinBar");
-        var rect = bar.RectTransform!;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 1f);
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = new Vector2(340f, 100f);
-        rect.AnchoredPosition = new Vector2(-210f, -110f);
-        var back = bar.AddComponent<Image>();
-        back.Sprite = Resources.LoadSprite("Sprite/UI/CoinBar");
-        back.Type = ImageType.Sliced;
-        back.RaycastTarget = false;
-        var coin = Picture(bar, "Coin", "Sprite/UI/Coin", new Vector2(-120f, 0f), new Vector2(110f, 110f));
-        var balance = DialogTemplate.Label(bar, "CoinText", "0", 64f, UiPalette.Label, new Vector2(40f, 2f), new Vector2(220f, 100f));
-        balance.GameObject.AddComponent<Outline>().EffectColor = UiPalette.CoinTextEdge;
-        return (balance, coin.Transform);
-    }
-
-    static CollectGoldCoins Coins(GameObject root, ShopDialog shop, Transform from, Transform to, Text balance)
-    {
-        var holder = DialogLayer.Stretched(root, "CollectGoldCoins");
-        var collect = holder.AddComponent<CollectGoldCoins>();
-        collect.curveMoveTime = CurveMoveTime;
-        collect.lineMoveTime = LineMoveTime;
-        collect.timeOffest = TimeOffest;
-        collect.moveDelay = MoveDelay;
-        collect.xOffest = XOffest;
-        collect.yOffest = YOffest;
-        collect.startPoint = from;
-        collect.endPoint = to;
+    static CollectGoldCoins Coins(GameObject root, ShopDialog shop, Transform from, Transform to, Text balance) =>
         // Up the right-hand side of the window to the balance.
-        collect.controlPoint = DialogTemplate.Centred(holder, "ControlPoint", new Vector2(560f, 200f), Vector2.Zero).Transform;
-        var items = DialogTemplate.Centred(holder, "Items", Vector2.Zero, Vector2.Zero);
-        for (int i = 0; i < PrefabsDialogEndDialog.CoinCount; i++)
-            collect.items.Add(Picture(items, "Coin" + Number(i), "Sprite/UI/Coin", Vector2.Zero, new Vector2(96f, 96f)).Transform);
-        collect.dialog = shop;
-        collect.text = balance;
-
-        // Clear, in front: while the coins fly no press reaches the shop.
-        var shield = DialogLayer.Stretched(root, "IsolationLayer").AddComponent<Image>();
-        shield.Sprite = Resources.LoadSprite("Sprite/UI/White");
-        shield.Color = Color.FromRgba(0, 0, 0, 0);
-        shield.GameObject.SetActive(false);
-        collect.isolationLayer = shield.GameObject;
-        return collect;
-    }
+        CoinCollectTemplate.CoinFlight(root, shop, from, to, new Vector2(560f, 200f), balance, XOffest, YOffest);
 
     // ---- the reveal ----
 
@@ -274,14 +230,14 @@ internal static class PrefabsDialogShopDialog
         rays.Sprite = Resources.LoadSprite("Sprite/Effect/Rays");
         rays.Color = UiPalette.ShopRevealRays;
         rays.RaycastTarget = false;
-        Picture(light, "Glow", "Sprite/Effect/Glow", Vector2.Zero, new Vector2(720f, 720f)).Color = UiPalette.ShopRevealGlow;
+        DialogTemplate.Picture(light, "Glow", "Sprite/Effect/Glow", Vector2.Zero, new Vector2(720f, 720f)).Color = UiPalette.ShopRevealGlow;
         getItem.lightBG = light;
 
         getItem.star = Sparkles(panel, "Star", centre, "Sprite/Effect/Star", burst: false, rate: 22f, lifetime: 0.6f,
             inner: 60f, radius: 300f, speed: 30f, minSize: 50f, maxSize: 110f);
 
         var item = DialogTemplate.Centred(panel, "Item", centre, Vector2.Zero);
-        var picture = Picture(item, "Picture", "Sprite/Shop/Theme/Classic", Vector2.Zero, new Vector2(220f, 220f));
+        var picture = DialogTemplate.Picture(item, "Picture", "Sprite/Shop/Theme/Classic", Vector2.Zero, new Vector2(220f, 220f));
         shop.itemImage = picture;
 
         var name = DialogTemplate.Label(panel, "Name", "", 84f, UiPalette.Label, new Vector2(0f, -300f), new Vector2(900f, 130f));
@@ -326,13 +282,4 @@ internal static class PrefabsDialogShopDialog
     }
 
     static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    // A picture that catches nothing.
-    static Image Picture(GameObject parent, string name, string sprite, Vector2 centre, Vector2 size)
-    {
-        var image = DialogTemplate.Centred(parent, name, centre, size).AddComponent<Image>();
-        image.Sprite = Resources.LoadSprite(sprite);
-        image.RaycastTarget = false;
-        return image;
-    }
 }

@@ -26,10 +26,10 @@ internal static class ShopItemTemplate
 
         // The name sits at the foot; the picture is centred in the room above it.
         float nameY = -size.Y / 2f + 42f;
-        var item = Picture(card, "Item", null, new Vector2(0f, (nameY + 30f + size.Y / 2f - 24f) / 2f), pictureSize);
+        var item = DialogTemplate.Picture(card, "Item", null, new Vector2(0f, (nameY + 30f + size.Y / 2f - 24f) / 2f), pictureSize);
         var text = DialogTemplate.Label(card, "Text", "", 38f, UiPalette.PanelInk, new Vector2(0f, nameY), new Vector2(size.X - 20f, 56f));
-        var lockIcon = Picture(card, "Lock", "Sprite/UI/Lock", item.RectTransform!.AnchoredPosition, new Vector2(110f, 110f));
-        var check = Picture(card, "CheckMark", "Sprite/UI/CheckMark", new Vector2(size.X / 2f - 22f, size.Y / 2f - 22f), new Vector2(90f, 90f));
+        var lockIcon = DialogTemplate.Picture(card, "Lock", "Sprite/UI/Lock", item.RectTransform!.AnchoredPosition, new Vector2(110f, 110f));
+        var check = DialogTemplate.Picture(card, "CheckMark", "Sprite/UI/CheckMark", new Vector2(size.X / 2f - 22f, size.Y / 2f - 22f), new Vector2(90f, 90f));
 
         var toggle = obj.AddComponent<Toggle>();
         toggle.TargetGraphic = bg;
@@ -43,14 +43,5 @@ internal static class ShopItemTemplate
         tile.item = item;
         tile.itemName = text;
         return obj;
-    }
-
-    // A picture that catches nothing.
-    static Image Picture(GameObject parent, string name, string? sprite, Vector2 centre, Vector2 size)
-    {
-        var image = DialogTemplate.Centred(parent, name, centre, size).AddComponent<Image>();
-        if (sprite is not null) image.Sprite = Resources.LoadSprite(sprite);
-        image.RaycastTarget = false;
-        return image;
     }
 }

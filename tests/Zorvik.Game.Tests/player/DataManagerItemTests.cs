@@ -160,4 +160,24 @@ public class DataManagerItemTests : PlayerDataTestBase
         Assert.False(Data.GetUserSetting(SettingType.Sound));
         Assert.True(Data.GetUserSetting(SettingType.Vibration));
     }
+
+    [Fact]
+    public void A_purchase_reaches_its_listeners_whole_and_a_failing_listener_cannot_split_it()
+    {
+        StoredSettings.SetInt("Coin", 1000);
+        var seen = new List<(int coin, int owned)>();
+        ShareEvent.onCoinReduce += () => seen.Add((Data.GetCoin(), Data.GetItemCount(ItemType.Theme)));
+        ShareEvent.onCoinChange += () => throw new InvalidOperationException("a listener that fails");
+
+        Assert.Throws<InvalidOperationException>(() => Data.TryBuyItem(ItemType.Theme, 800));
+        Assert.Equal(new[] { (200, 2) }, seen);
+        Assert.Equal(200, StoredSettings.GetInt("Coin"));
+        Assert.Equal(2, StoredSettings.GetInt("ThemeCount"));
+
+        // Too few coins: nothing changes and no one hears of it.
+        Assert.False(Data.TryBuyItem(ItemType.BG, 300));
+        Assert.Single(seen);
+        Assert.Equal(200, StoredSettings.GetInt("Coin"));
+        Assert.False(StoredSettings.HasKey("BGCount"));
+    }
 }

@@ -76,7 +76,7 @@ public sealed class EndDialogTests : IDisposable
     IEnumerable<float> CoinSounds() => fx.Runner.Audio.Played.Where(p => p.Clip.Path == "AudioClip/Coin").Select(p => p.Volume);
 
     // One full clink as the coins burst, then a quiet one as each of the ten lands, whatever the ceiling left to pay.
-    static readonly float[] BurstAndLandings = [1f, .. Enumerable.Repeat(0.35f, PrefabsDialogEndDialog.CoinCount)];
+    static readonly float[] BurstAndLandings = [1f, .. Enumerable.Repeat(0.35f, CoinCollectTemplate.CoinCount)];
 
     [Theory]
     [InlineData(0, 10)]

@@ -365,21 +365,20 @@ public sealed class ShopDialogTests : IDisposable
     }
 
     [Fact]
-    public void Watchvideos_pays_200_at_once_only_once_a_video_has_paid()
+    public void Watchvideos_grants_200_at_once_without_a_video()
     {
-        OpenShop();
-        Shop.Watchvideos();
-        Assert.Equal("No ads available,\nPlease try again later.", fx.Prompt);
-        Assert.Equal(-1, Stored("Coin"));
-
+        StoredSettings.SetInt("Coin", 50);
+        // A video is there to be shown, and still none is.
         video.FinishLoading();
         fx.Runner.Step();
+        OpenShop();
         Shop.Watchvideos();
-        fx.Runner.Step(3);
-        video.EarnReward();
-        video.Close();
-        Assert.True(fx.Runner.StepUntil(() => Stored("Coin") == 200, 20));
-        Assert.Equal("200", Shop.coins[0].Value);
+        Assert.Equal(250, Stored("Coin"));
+        Assert.Equal("250", Shop.coins[0].Value);
+        Assert.Equal(250, ShopDialog.curCoin);
+        Assert.Null(fx.Prompt);
+        Assert.Equal(0, video.ShowRequests);
         Assert.Single(AnalyticsLine.Read(fx.Runner.DataDir), e => e.ToString() == "RewardAdsShow RewardAD=Shop");
+        Assert.Same(Shop, fx.Dialogs.CurrentDialog);
     }
 }
