@@ -95,6 +95,11 @@ public class DataManager : Singleton<DataManager>
 
     // ---- Shop items ----
 
+    /// <summary>
+    /// The number of unlocked items. Absent: 1 is written and returned. Below 1 (only a hand-edited
+    /// file can hold that): one error is logged and 1 is written back, as the first item is always
+    /// owned, so a purchase never reveals a tile before the first.
+    /// </summary>
     public int GetItemCount(ItemType itemType)
     {
         string key = CountKey(itemType);
@@ -103,15 +108,17 @@ public class DataManager : Singleton<DataManager>
             StoredSettings.SetInt(key, 1);
             return 1;
         }
-        return StoredSettings.GetInt(key, 1);
+        int count = StoredSettings.GetInt(key, 1);
+        if (count < 1)
+        {
+            Log.Error($"ItemCountError: {key} = {count} owns less than the first item; using 1");
+            StoredSettings.SetInt(key, 1);
+            return 1;
+        }
+        return count;
     }
 
-    public void AddItemCount(ItemType itemType)
-    {
-        string key = CountKey(itemType);
-        if (!StoredSettings.HasKey(key)) StoredSettings.SetInt(key, 1);
-        StoredSettings.SetInt(key, StoredSettings.GetInt(key, 1) + 1);
-    }
+    public void AddItemCount(ItemType itemType) => StoredSettings.SetInt(CountKey(itemType), GetItemCount(itemType) + 1);
 
     /// <summary>
     /// A shop purchase: takes <paramref name="price"/> coins and unlocks the next item of the kind in

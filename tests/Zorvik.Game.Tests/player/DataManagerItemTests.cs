@@ -77,6 +77,21 @@ public class DataManagerItemTests : PlayerDataTestBase
     }
 
     [Theory]
+    [InlineData(ItemType.Theme, "ThemeCount", 0)]
+    [InlineData(ItemType.BG, "BGCount", -3)]
+    public void AHandEditedCountBelowOneOwnsTheFirstItemWithOneErrorAndTheNextPurchaseUnlocksTheSecond(ItemType type, string key, int bad)
+    {
+        StoredSettings.SetInt(key, bad);
+        StoredSettings.SetInt("Coin", 900);
+        Assert.Equal(1, Data.GetItemCount(type));
+        Assert.Contains(key, Assert.Single(Errors));
+        Assert.Equal(1, StoredSettings.GetInt(key, -1));
+
+        Assert.True(Data.TryBuyItem(type, 300));
+        Assert.Equal(2, StoredSettings.GetInt(key, -1));
+    }
+
+    [Theory]
     [InlineData(ItemType.Theme, "ThemeCount", 4, true)]
     [InlineData(ItemType.Theme, "ThemeCount", 5, false)]
     [InlineData(ItemType.BG, "BGCount", 5, true)]
