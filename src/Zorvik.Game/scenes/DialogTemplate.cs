@@ -67,8 +67,11 @@ internal static class DialogTemplate
         return text;
     }
 
-    /// <summary>One of the wide coloured buttons ("Sprite/UI/ButtonGreenWide" and its siblings) with a white caption.</summary>
-    public static Button WideButton(GameObject parent, string name, string sprite, string caption, Vector2 centre)
+    /// <summary>
+    /// One of the wide coloured buttons ("Sprite/UI/ButtonGreenWide" and its siblings) with a white caption,
+    /// outlined in <paramref name="edge"/> (the button's own edge colour) when one is given.
+    /// </summary>
+    public static Button WideButton(GameObject parent, string name, string sprite, string caption, Vector2 centre, Color? edge = null)
     {
         var obj = Centred(parent, name, centre, WideButtonSize);
         var image = obj.AddComponent<Image>();
@@ -76,7 +79,8 @@ internal static class DialogTemplate
         image.Type = ImageType.Sliced;
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
-        Label(obj, "Text", caption, ButtonFontSize, UiPalette.Label, new Vector2(0f, 6f), WideButtonSize - new Vector2(40f, 40f));
+        var text = Label(obj, "Text", caption, ButtonFontSize, UiPalette.Label, new Vector2(0f, 6f), WideButtonSize - new Vector2(40f, 40f));
+        if (edge is { } colour) text.GameObject.AddComponent<Outline>().EffectColor = colour;
         return button;
     }
 

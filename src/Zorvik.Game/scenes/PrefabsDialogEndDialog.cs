@@ -49,11 +49,9 @@ internal static class PrefabsDialogEndDialog
             RewardCoinAt + new Vector2(180f, 0f), new Vector2(220f, 160f));
         reward.Alignment = TextAnchor.MiddleLeft;
 
-        var collectBtn = DialogTemplate.WideButton(window, "CollectBtn", "Sprite/UI/ButtonGreenWide", "Collect", new Vector2(-190f, -170f));
-        collectBtn.GameObject.Transform.Find("Text")!.GameObject.AddComponent<Outline>().EffectColor = UiPalette.GreenButtonEdge;
-        var videoBtn = DialogTemplate.WideButton(window, "VideoBtn", "Sprite/UI/ButtonBlueWide", "+" + Number(CoinCollectTemplate.CoinCount * 10), new Vector2(190f, -170f));
+        var collectBtn = DialogTemplate.WideButton(window, "CollectBtn", "Sprite/UI/ButtonGreenWide", "Collect", new Vector2(-190f, -170f), UiPalette.GreenButtonEdge);
+        var videoBtn = DialogTemplate.WideButton(window, "VideoBtn", "Sprite/UI/ButtonBlueWide", "+" + Number(CoinCollectTemplate.CoinCount * 10), new Vector2(190f, -170f), UiPalette.BlueButtonEdge);
         var videoText = videoBtn.GameObject.Transform.Find("Text")!.GameObject;
-        videoText.AddComponent<Outline>().EffectColor = UiPalette.BlueButtonEdge;
         var videoTextRect = videoText.RectTransform!;
         videoTextRect.AnchoredPosition = new Vector2(50f, 6f);
         videoTextRect.SizeDelta = new Vector2(220f, 110f);

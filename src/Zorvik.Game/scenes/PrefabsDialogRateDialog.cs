@@ -56,8 +56,7 @@ internal static class PrefabsDialogRateDialog
         var manager = row.AddComponent<RateStarManager>();
         manager.rateDialog = rate;
 
-        var rateBtn = DialogTemplate.WideButton(window, "RateBtn", "Sprite/UI/ButtonOrangeWide", "Rate", new Vector2(0f, -210f));
-        rateBtn.GameObject.Transform.Find("Text")!.GameObject.AddComponent<Outline>().EffectColor = UiPalette.OrangeButtonEdge;
+        var rateBtn = DialogTemplate.WideButton(window, "RateBtn", "Sprite/UI/ButtonOrangeWide", "Rate", new Vector2(0f, -210f), UiPalette.OrangeButtonEdge);
         rateBtn.OnClick.AddListener(manager.Rate);
         return root;
     }

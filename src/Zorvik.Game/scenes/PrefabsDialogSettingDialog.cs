@@ -33,11 +33,9 @@ internal static class PrefabsDialogSettingDialog
         soundBtn.OnClick.AddListener(setting.OnSoundBtn);
         vibrationBtn.OnClick.AddListener(setting.OnVibrationBtn);
 
-        var feedback = DialogTemplate.WideButton(window, "FeedbackBtn", "Sprite/UI/ButtonBlueWide", "Feedback", new Vector2(0f, FeedbackY));
+        var feedback = DialogTemplate.WideButton(window, "FeedbackBtn", "Sprite/UI/ButtonBlueWide", "Feedback", new Vector2(0f, FeedbackY), UiPalette.BlueButtonEdge);
         feedback.GameObject.RectTransform!.SizeDelta = new Vector2(520f, 150f);
-        var caption = feedback.GameObject.Transform.Find("Text")!.GameObject;
-        caption.AddComponent<Outline>().EffectColor = UiPalette.BlueButtonEdge;
-        var captionRect = caption.RectTransform!;
+        var captionRect = feedback.GameObject.Transform.Find("Text")!.GameObject.RectTransform!;
         captionRect.AnchoredPosition = new Vector2(50f, 6f);
         captionRect.SizeDelta = new Vector2(340f, 110f);
         Picture(feedback.GameObject, "Icon", "Sprite/UI/IconMail", new Vector2(-160f, 4f), new Vector2(96f, 96f));

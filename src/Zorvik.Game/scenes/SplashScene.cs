@@ -134,7 +134,7 @@ public static class SplashScene
         message = DialogTemplate.Label(panel, "Message", "", FailFontSize, UiPalette.PanelInk,
             new Vector2(0f, 90f), new Vector2(FailPanelSize.X - 120f, FailPanelSize.Y - 300f));
         retry = DialogTemplate.WideButton(panel, "RetryBtn", "Sprite/UI/ButtonGreenWide", "RETRY",
-            new Vector2(0f, -FailPanelSize.Y / 2f + 130f));
+            new Vector2(0f, -FailPanelSize.Y / 2f + 130f), UiPalette.GreenButtonEdge);
         panel.SetActive(false);
         return panel;
     }

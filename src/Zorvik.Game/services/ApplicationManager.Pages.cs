@@ -14,11 +14,20 @@ public partial class ApplicationManager
     /// <summary>The game's page in the app store; only on Android, where the store app answers it.</summary>
     public static void JumpToGoogle()
     {
-        if (!Toolkit.IsAndroid()) return;
+        if (!Toolkit.IsAndroid())
+        {
+            // A desktop has no store app to answer; the log says why nothing opened.
+            Log.Info("JumpToGoogle: the store page opens only on Android");
+            return;
+        }
         var links = AppLinks.Read();
         if (links.StorePage.Length == 0 || links.PackageName.Length == 0) return;
-        OpenAddress(links.StorePage.TrimEnd('/') + "/store/apps/details?id=" + Uri.EscapeDataString(links.PackageName));
+        OpenAddress(StorePage(links.StorePage, links.PackageName));
     }
+
+    /// <summary>The game's details page on the store's web site.</summary>
+    public static string StorePage(string storeAddress, string packageName) =>
+        storeAddress.TrimEnd('/') + "/store/apps/details?id=" + Uri.EscapeDataString(packageName);
 
     /// <summary>The privacy policy page in the browser.</summary>
     public static void PrivacyPolicy() => OpenAddress(AppLinks.Read().PrivacyPolicy);

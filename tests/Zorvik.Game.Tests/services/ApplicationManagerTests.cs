@@ -176,6 +176,14 @@ public sealed class ApplicationManagerTests : GameTestBase
         Assert.Equal(["https://zorvik.example/privacy"], Runner.Device.OpenedUrls.Select(u => u.AbsoluteUri));
     }
 
+    [Theory]
+    [InlineData("https://store.zorvik.example")]
+    [InlineData("https://store.zorvik.example/")]
+    public void The_store_page_is_the_details_page_of_the_package(string store)
+    {
+        Assert.Equal("https://store.zorvik.example/store/apps/details?id=com.zorvik.game", ApplicationManager.StorePage(store, "com.zorvik.game"));
+    }
+
     [Fact]
     public void The_feedback_mail_goes_to_the_configured_address_with_the_title_as_subject_and_the_machine_below_the_space()
     {

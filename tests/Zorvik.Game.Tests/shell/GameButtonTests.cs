@@ -1,4 +1,3 @@
-using System.Numerics;
 using MyEnum;
 using Zorvik.Engine;
 using Zorvik.Game.Tests.board;
@@ -20,14 +19,8 @@ public sealed class GameButtonTests : IDisposable
 
     List<string> Clicks() => fx.Runner.Audio.Played.Where(p => p.Clip.Path == "AudioClip/UIClick").Select(p => $"{p.Volume:0.##}").ToList();
 
-    void Press(string button)
-    {
-        var rect = GameObject.FindObjectsByType<Button>().Single(b => b.Name == button).GameObject.RectTransform!;
-        var corners = rect.GetWorldCorners();
-        var centre = (corners[0] + corners[2]) / 2f;
-        // At 1080 × 1920 a canvas unit is a screen pixel, from the bottom-left corner as the pointer's are.
-        fx.Runner.Click(new Vector2(centre.X, centre.Y));
-    }
+    void Press(string button) =>
+        fx.Runner.Click(DialogClicks.Centre(GameObject.FindObjectsByType<Button>().Single(b => b.Name == button).GameObject));
 
     [Theory]
     [InlineData("SettingBtn", DialogType.Setting)]

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zorvik.Engine;
 using Zorvik.Engine.Headless;
 
@@ -14,12 +13,7 @@ public sealed class HomeTests() : GameTestBase(new HeadlessOptions { ContentDir 
         Step();
     }
 
-    void PressPlay()
-    {
-        var rect = GameObject.FindObjectsByType<Button>().Single(b => b.Name == "PlayBtn").GameObject.RectTransform!;
-        var corners = rect.GetWorldCorners();
-        Runner.Click(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
-    }
+    void PressPlay() => Runner.Click(DialogClicks.Centre(GameObject.FindObjectsByType<Button>().Single(b => b.Name == "PlayBtn").GameObject));
 
     [Fact]
     public void Play_counts_the_game_and_goes_straight_to_the_game_scene()

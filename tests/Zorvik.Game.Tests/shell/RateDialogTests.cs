@@ -73,6 +73,7 @@ public sealed class RateDialogTests : IDisposable
         Assert.False(fx.Dialogs.HaveDialog());
         // Five stars ask for the store page, which only a phone has; fewer never ask.
         Assert.Empty(fx.Runner.Device.OpenedUrls);
+        Assert.Equal(stars == 5, fx.Runner.LogLines.Any(l => l.Message.StartsWith("JumpToGoogle:", StringComparison.Ordinal)));
         StepPastAnimation();
         Assert.False(Rate.GameObject.ActiveSelf);
         Assert.False(Row.anima.IsPlaying);

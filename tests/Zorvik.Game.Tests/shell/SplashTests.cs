@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zorvik.Engine;
 
 namespace Zorvik.Game.Tests.shell;
@@ -36,6 +37,31 @@ public sealed class SplashTests() : SplashTestBase(RepoContent.Dir)
         Assert.Equal(1, GameData.Instance.SplashTime);
         Assert.Equal(new System.Numerics.Vector2(1080f, 1920f), ShareClass.screenSize);
         Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void The_splash_makes_en_US_the_locale_of_every_thread_tracks_one_finger_and_asks_for_60_frames()
+    {
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            // A player whose own locale writes a decimal comma.
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+            CultureInfo.DefaultThreadCurrentCulture = null;
+            CultureInfo.DefaultThreadCurrentUICulture = null;
+            Launch();
+            StepUntilSplash();
+            Assert.Equal("en-US 1.5", CultureInfo.CurrentCulture.Name + " " + 1.5f);
+            Assert.Equal("en-US", CultureInfo.DefaultThreadCurrentCulture?.Name);
+            Assert.Equal("en-US", CultureInfo.DefaultThreadCurrentUICulture?.Name);
+            Assert.False(Input.MultiTouchEnabled);
+            Assert.Equal(Splash.FrameRate, Application.TargetFrameRate);
+            Assert.Equal(60, Splash.FrameRate);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Theory]

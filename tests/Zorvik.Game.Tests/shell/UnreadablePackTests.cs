@@ -41,13 +41,7 @@ public sealed class UnreadablePackTests : SplashTestBase
         Assert.Equal($"The level data could not be read.\nThe file is missing.\n\n{shown}", global::LoadScene.FailureMessage("The file is missing.", path));
     }
 
-    void ClickRetry()
-    {
-        var rect = Bar.retryButton.GameObject.RectTransform!;
-        var corners = rect.GetWorldCorners();
-        var centre = (corners[0] + corners[2]) / 2f;
-        Runner.Click(new System.Numerics.Vector2(centre.X, centre.Y));
-    }
+    void ClickRetry() => Runner.Click(DialogClicks.Centre(Bar.retryButton.GameObject));
 
     [Theory]
     [InlineData(null, "The file is missing.")]
