@@ -52,6 +52,10 @@ public sealed class FirstSession : IDisposable
         using (var r = new Rehearsal(First))
         {
             var g = r.Game;
+            // the splash with its loading bar, then the first tutorial level
+            r.WaitUntil(() => g.Shows("LoadingBar"), "the splash's loading bar");
+            Spots["loading bar"] = g.Element("LoadingBar");
+            r.Shot("splash");
             r.WaitForBoard();
             r.Shot("level1");
             Spots["level1 terminal"] = g.Cell(g.Solution[0][0]);

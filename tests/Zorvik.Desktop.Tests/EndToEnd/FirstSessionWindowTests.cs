@@ -18,6 +18,15 @@ public sealed class FirstSessionWindowTests(FirstSession session) : IClassFixtur
     }
 
     [WindowFact]
+    public void The_splash_shows_its_loading_bar_before_the_first_board()
+    {
+        var splash = S.First.Picture("splash");
+        var board = S.First.Picture("level1");
+        var bar = splash.At(S.Spots["loading bar"]);
+        Assert.True(Distance(bar, board.At(S.Spots["loading bar"])) > 40, $"the splash's bar {bar} looks like the game screen there");
+    }
+
+    [WindowFact]
     public void A_dragged_line_draws_its_pipe_over_the_board()
     {
         var before = S.First.Picture("level1");

@@ -12,6 +12,10 @@ public sealed class UserFiles(string dataDir)
     /// <summary>An integer of settings.json; null when the key is not stored.</summary>
     public int? Int(string key) => Section("ints") is { } ints && ints.TryGetProperty(key, out var v) ? v.GetInt32() : null;
 
+    /// <summary>The keys of the stored integers.</summary>
+    public IReadOnlyList<string> IntKeys() =>
+        Section("ints") is { } ints ? ints.EnumerateObject().Select(p => p.Name).ToList() : [];
+
     public string? String(string key) => Section("strings") is { } s && s.TryGetProperty(key, out var v) ? v.GetString() : null;
 
     JsonElement? Section(string name)
