@@ -44,7 +44,7 @@ internal sealed class LevelGenerator
             var unique = spec;
             if (spec.CoverCellsPerLine > 0)
             {
-                // A finer first cover, made unique, then joined back down to the spec's lines.
+                // A finer first cover, made unique, then joined back down to the LevelSpec's lines.
                 startLines = Math.Max(startLines, board.PlayableCount / spec.CoverCellsPerLine);
                 unique = spec with { MinLines = startLines, MaxLines = startLines + 8 };
             }
@@ -61,7 +61,7 @@ internal sealed class LevelGenerator
             }
             var level = new GeneratedLevel(spec.Level, board, result, difficulty, seed);
             if (kept is null || Nearer(level.Difficulty, kept.Difficulty, spec.TargetGrade)) kept = level;
-            // A level far below its target may be made again from a fresh cover, up to the spec's number of candidates.
+            // A level far below its target may be made again from a fresh cover, up to the LevelSpec's number of candidates.
             if (++made >= spec.Candidates || kept.Difficulty * 2 >= spec.TargetGrade) return kept;
         }
     }
@@ -79,7 +79,7 @@ internal sealed class LevelGenerator
     /// Joins lines whose terminals sit side by side into one line, as long as the exact solver still
     /// proves a single filling within the level's budget: fewer terminals, the same filling, more to work
     /// out. Up to <see cref="LevelSpec.Merges"/> joins, stopping once the target grade is reached; of the levels
-    /// on the way (with at most the spec's lines) the one nearest the target is kept. Null when none qualifies.
+    /// on the way (with at most the LevelSpec's lines) the one nearest the target is kept. Null when none qualifies.
     /// </summary>
     (int[][] Paths, int Grade)? Harden(LevelSpec spec, Board board, int[][] paths, int grade, LevelRandom rng)
     {

@@ -3,7 +3,7 @@ namespace Zorvik.LevelGen.Generation;
 /// <summary>
 /// What one pack level should look like: its board size, how many lines and its shape; how many
 /// line joins may harden it, the fewest lines they may leave, the search nodes a uniqueness proof may use, the
-/// cells per line of a finer first cover (0: start at the spec's lines), the grade to aim at and how many
+/// cells per line of a finer first cover (0: start at the LevelSpec's lines), the grade to aim at and how many
 /// levels may be made when one falls far short of it.
 /// </summary>
 internal sealed record LevelSpec(int Level, int Size, int MinLines, int MaxLines, BoardShape Shape,
