@@ -38,7 +38,7 @@ internal static class PrefabsDialogSettingDialog
         var captionRect = feedback.GameObject.Transform.Find("Text")!.GameObject.RectTransform!;
         captionRect.AnchoredPosition = new Vector2(50f, 6f);
         captionRect.SizeDelta = new Vector2(340f, 110f);
-        Picture(feedback.GameObject, "Icon", "Sprite/UI/IconMail", new Vector2(-160f, 4f), new Vector2(96f, 96f));
+        DialogTemplate.Picture(feedback.GameObject, "Icon", "Sprite/UI/IconMail", new Vector2(-160f, 4f), new Vector2(96f, 96f));
         setting.feedback = feedback;
 
         // The link: the shield button and the underlined words beside it, both open the policy.
@@ -59,7 +59,7 @@ internal static class PrefabsDialogSettingDialog
     static (Toggle toggle, Button button) Row(GameObject window, string name, string icon, string caption, float y)
     {
         var row = DialogTemplate.Centred(window, name + "Row", new Vector2(0f, y), new Vector2(700f, 130f));
-        Picture(row, "Icon", icon, new Vector2(-280f, 0f), new Vector2(110f, 110f));
+        DialogTemplate.Picture(row, "Icon", icon, new Vector2(-280f, 0f), new Vector2(110f, 110f));
         var label = DialogTemplate.Label(row, "Text", caption, DialogTemplate.BodyFontSize, UiPalette.PanelInk, new Vector2(-50f, 0f), new Vector2(300f, 110f));
         label.Alignment = TextAnchor.MiddleLeft;
 
@@ -68,19 +68,10 @@ internal static class PrefabsDialogSettingDialog
         back.Sprite = Resources.LoadSprite("Sprite/UI/ToggleOff");
         var button = switchObj.AddComponent<Button>();
         button.TargetGraphic = back;
-        var on = Picture(switchObj, "On", "Sprite/UI/ToggleOn", Vector2.Zero, SwitchSize);
+        var on = DialogTemplate.Picture(switchObj, "On", "Sprite/UI/ToggleOn", Vector2.Zero, SwitchSize);
         // The toggle sits on its own graphic-less child: the button takes the press, the toggle shows "on".
         var toggle = DialogTemplate.Centred(switchObj, "Toggle", Vector2.Zero, Vector2.Zero).AddComponent<Toggle>();
         toggle.Graphic = on;
         return (toggle, button);
-    }
-
-    // A picture that catches nothing.
-    static Image Picture(GameObject parent, string name, string sprite, Vector2 centre, Vector2 size)
-    {
-        var image = DialogTemplate.Centred(parent, name, centre, size).AddComponent<Image>();
-        image.Sprite = Resources.LoadSprite(sprite);
-        image.RaycastTarget = false;
-        return image;
     }
 }
