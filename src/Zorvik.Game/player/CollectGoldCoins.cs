@@ -88,7 +88,7 @@ public class CollectGoldCoins : Behaviour
     {
         if (!TryAnswer()) return;
         coinNum = 1;
-        Pay(OnHide);
+        Pay(OnHide, settlesPass: true);
     }
 
     /// <summary>The level-end dialog's video button: ten coins per coin object once the video has paid.</summary>
@@ -105,7 +105,7 @@ public class CollectGoldCoins : Behaviour
     }
 
     // A reward for an opening that was answered or closed meanwhile would pay a second time.
-    void OnEndReward() => PayVideoReward(RewardFormType.Pass, "EndRewardIgnored: the level-end dialog was answered before the video paid", OnHide);
+    void OnEndReward() => PayVideoReward(RewardFormType.Pass, "EndRewardIgnored: the level-end dialog was answered before the video paid", OnHide, settlesPass: true);
 
     void OnShopReward() => PayVideoReward(RewardFormType.Shop, "ShopRewardIgnored: coins of the shop are still flying or the shop has closed", () =>
     {
@@ -114,7 +114,7 @@ public class CollectGoldCoins : Behaviour
         answered = false;
     });
 
-    void PayVideoReward(RewardFormType place, string ignored, Action final)
+    void PayVideoReward(RewardFormType place, string ignored, Action final, bool settlesPass = false)
     {
         if (!IsHostOpen() || !TryAnswer())
         {
@@ -123,17 +123,19 @@ public class CollectGoldCoins : Behaviour
         }
         coinNum = 10;
         AnalyticsManager.RewardAdsShow(place);
-        Pay(final);
+        Pay(final, settlesPass);
     }
 
     bool IsHostOpen() => GameObject.ActiveInHierarchy;
 
-    // The whole reward is stored at once; the ceiling applies to it once.
-    void Pay(Action final)
+    // The whole reward is stored at once; the ceiling applies to it once. A pass's reward clears
+    // the pending one in the same write, so a kill can neither lose it nor pay it twice.
+    void Pay(Action final, bool settlesPass = false)
     {
         var data = DataManager.Instance;
         shownCoin = data.GetCoin();
-        data.AddCoin(items.Count * coinNum);
+        if (settlesPass) data.SettlePendingReward(items.Count * coinNum);
+        else data.AddCoin(items.Count * coinNum);
         OnPlay();
         StartCoroutine(Show(final));
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using MyEnum;
 
 /// <summary>
@@ -17,7 +18,22 @@ public class Game : SceneCtrl
     {
         ApplicationManager.Init();
         MsgPointManager.Instance.Init();
+        // a pass the game was closed after, before its reward was taken, pays here, before any input
+        int paid = DataManager.Instance.PayPendingReward();
+        if (paid > 0) dialogs.TextPrompt(string.Format(CultureInfo.InvariantCulture, Prompt(nameof(GameText.PendingRewardTip), GameText.PendingRewardTip), paid));
     }
+
+    // The player hears once that progress is not reaching the disk; every change still tries again.
+    protected override void Update()
+    {
+        if (StoredSettings.TryTakeSaveFailure(out var where, out var reason))
+        {
+            Log.Warning($"SaveFailed: telling the player that {where} cannot be written ({LogText.Quote(reason)})");
+            dialogs.TextPrompt(string.Format(CultureInfo.InvariantCulture, Prompt(nameof(GameText.SaveFailedTip), GameText.SaveFailedTip), LogText.Quote(where)));
+        }
+    }
+
+    static string Prompt(string key, string fallback) => LocalizationService.Instance.GetText("Prompt", key, fallback);
 
     public void OnSettingBtnClick()
     {

@@ -139,6 +139,46 @@ public sealed class EndDialogTests : IDisposable
         Assert.Single(AnalyticsLine.Read(fx.Runner.DataDir), e => e.Name == "RewardAdsShow" && e.Parameters["RewardAD"] == "Pass");
     }
 
+    static System.Text.Json.JsonElement Ints(BoardFixture fx)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(System.IO.Path.Combine(fx.Runner.DataDir, "settings.json")));
+        return doc.RootElement.GetProperty("ints").Clone();
+    }
+
+    // A kill between the pass and the answer must find the reward waiting beside the progress; the answer settles it in its own write.
+    [Theory]
+    [InlineData("CollectBtn", 10)]
+    [InlineData("VideoBtn", 100)]
+    [InlineData("CloseBtn", 0)]
+    public void The_pass_stores_its_reward_as_pending_with_the_progress_and_the_answer_settles_it_in_the_same_write(string answer, int paid)
+    {
+        video.FinishLoading();
+        fx.Runner.Step();
+        PassAndOpen(waitForClose: true);
+        var atPass = Ints(fx);
+        Assert.Equal(7, atPass.GetProperty("CurLevel").GetInt32());
+        Assert.Equal(10, atPass.GetProperty("PendingReward").GetInt32());
+        Assert.Equal(10, DataManager.Instance.GetPendingReward());
+
+        int writes = fx.Runner.Runtime.Settings.WriteCount;
+        Click(answer);
+        if (answer == "VideoBtn")
+        {
+            fx.Runner.Step(3);
+            Assert.Equal(10, DataManager.Instance.GetPendingReward());
+            video.EarnReward();
+            Assert.True(fx.Runner.StepUntil(() => Stored != 0, 10));
+            video.Close();
+        }
+        else fx.Runner.Step();
+        var answered = Ints(fx);
+        Assert.False(answered.TryGetProperty("PendingReward", out _));
+        Assert.Equal(paid, answered.TryGetProperty("Coin", out var coin) ? coin.GetInt32() : 0);
+        Assert.Equal(writes + 1, fx.Runner.Runtime.Settings.WriteCount);
+        RunToNextLevel();
+        Assert.Equal(paid, Stored);
+    }
+
     [Theory]
     [InlineData("CollectBtn", "CollectBtn", 10)]
     [InlineData("CollectBtn", "CloseBtn", 10)]

@@ -286,6 +286,7 @@ public class BlockAnimationTests : BlockTestBase
         board.UpdateLevelFont("No Such Place");
         Assert.Equal(Color.Red, gradient.TopColor);
 
+        StoredSettings.SetInt("BGCount", 6);
         DataManager.Instance.SetCurItem(ItemType.BG, 3);
         board.UpdateBackGround();
         var ocean = ColorConfigClass.textColorDic["Ocean"];
