@@ -66,7 +66,7 @@ public class LoadScene : Behaviour
     /// <summary>"Loading 73%": the fill as a whole percentage, in the "en-US" way.</summary>
     public static string Label(float fill) => "Loading " + fill.ToString("P0", Splash.Culture);
 
-    /// <summary>True once the last read has finished with at least one level line.</summary>
+    /// <summary>True once the last read has finished with at least one level the board can set up.</summary>
     public bool PackIsRead => pipeLineDataPara is { isFinish: true } && HoldsLevels;
 
     IEnumerator LoadProgress()
@@ -142,7 +142,8 @@ public class LoadScene : Behaviour
     void ShowFailure()
     {
         string path = DataFolder.Resolve(ShareKey.LevelsDataPath) ?? ShareKey.LevelsDataPath;
-        string reason = pipeLineDataPara is { isFinish: true } ? "The file holds no levels."
+        string reason = pipeLineDataPara is { isFinish: true }
+                ? HoldsLines ? "The file holds no level that can be played." : "The file holds no levels."
             : File.Exists(path) ? "The file cannot be read."
             : "The file is missing.";
         Log.Error($"LevelDataError: the level data could not be read from {path} ({reason}); the loading screen waits for a retry");
@@ -175,6 +176,25 @@ public class LoadScene : Behaviour
     }
 
     // An empty pack text is stored as one empty line.
-    static bool HoldsLevels =>
+    static bool HoldsLines =>
         PipeLineBoardManager.LevelsData is { } pack && (pack.Length > 1 || (pack.Length == 1 && !pack.LineBytes(0).IsEmpty));
+
+    // Asked once a read; the answer is kept for the pack it was given for.
+    LevelPack? checkedPack;
+    bool checkedPlayable;
+
+    bool HoldsLevels
+    {
+        get
+        {
+            var pack = PipeLineBoardManager.LevelsData;
+            if (pack is null || !HoldsLines) return false;
+            if (!ReferenceEquals(pack, checkedPack))
+            {
+                checkedPack = pack;
+                checkedPlayable = PipeLineBoardManager.HasPlayableLevel();
+            }
+            return checkedPlayable;
+        }
+    }
 }

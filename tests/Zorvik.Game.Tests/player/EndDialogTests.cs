@@ -225,6 +225,65 @@ public sealed class EndDialogTests : IDisposable
     }
 
     [Fact]
+    public void A_video_skipped_in_one_level_end_pays_nothing_into_the_next_when_its_notice_comes_late()
+    {
+        video.FinishLoading();
+        fx.Runner.Step();
+        PassAndOpen();
+        Click("VideoBtn");
+        fx.Runner.Step(3);
+        video.Close();   // skipped: no reward
+        fx.Runner.Step(3);
+        Click("CollectBtn");
+        RunToNextLevel();
+        Assert.Equal(10, Stored);
+
+        PassAndOpen(waitForClose: true);
+        video.EarnReward();   // the skipped video's notice, a level late
+        fx.Runner.StepSeconds(2f);
+        Assert.Equal(10, Stored);
+        Assert.Same(End, fx.Dialogs.CurrentDialog);
+        Assert.False(Coins.isAnswered);
+        Assert.Contains(fx.Runner.LogLines, l => l.Message.StartsWith("RewardIgnored", StringComparison.Ordinal));
+        Click("CollectBtn");
+        RunToNextLevel();
+        Assert.Equal(20, Stored);
+    }
+
+    [Fact]
+    public void A_video_that_cannot_be_shown_says_so_and_the_dialog_stays_to_be_collected()
+    {
+        video.FinishLoading();
+        video.ShowSucceeds = false;
+        fx.Runner.Step();
+        PassAndOpen();
+        Click("VideoBtn");
+        Assert.True(fx.Runner.StepUntil(() => fx.Prompt is not null, 10));
+        Assert.Equal("No ads available,\nPlease try again later.", fx.Prompt);
+        Assert.Same(End, fx.Dialogs.CurrentDialog);
+        Click("CollectBtn");
+        RunToNextLevel();
+        Assert.Equal(10, Stored);
+    }
+
+    [Fact]
+    public void A_video_that_paid_but_never_leaves_the_screen_holds_the_coins_a_few_seconds_at_most()
+    {
+        video.FinishLoading();
+        fx.Runner.Step();
+        PassAndOpen();
+        Click("VideoBtn");
+        fx.Runner.Step(3);
+        video.EarnReward();   // and never Close: the client says it is showing for ever
+        Assert.True(fx.Runner.StepUntil(() => Stored == 100, 10));
+        fx.Runner.StepSeconds(2.5f);
+        Assert.All(Coins.items, c => Assert.False(c.GameObject.ActiveSelf));
+        RunToNextLevel();
+        Assert.Equal("Level 7", fx.Board.levelText.Value);
+        Assert.Contains(fx.Runner.LogLines, l => l.Message.StartsWith("RewardVideoStillShowing", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void With_no_video_ready_the_prompt_shows_and_the_dialog_stays_to_be_collected()
     {
         PassAndOpen();
