@@ -7,8 +7,6 @@ public static class GameText
     public const string RateFinishTip = "Thank you for your feedback";
     public const string NoEnoughCoinTip = "Not enough coins to unlock.";
     public const string ShopClearTip = "You have unlocked all,\nmore items are coming soon!";
-    public const string PendingRewardTip = "+{0} coins\nfrom the level you passed";
-    public const string SaveFailedTip = "Your progress cannot be saved in\n{0}";
     public const string ShopThemeName = "THEME";
     public const string ShopBGName = "SCENE";
 }

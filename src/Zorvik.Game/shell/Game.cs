@@ -1,4 +1,3 @@
-using System.Globalization;
 using MyEnum;
 
 /// <summary>
@@ -20,7 +19,7 @@ public class Game : SceneCtrl
         MsgPointManager.Instance.Init();
         // a pass the game was closed after, before its reward was taken, pays here, before any input
         int paid = DataManager.Instance.PayPendingReward();
-        if (paid > 0) dialogs.TextPrompt(string.Format(CultureInfo.InvariantCulture, Prompt(nameof(GameText.PendingRewardTip), GameText.PendingRewardTip), paid));
+        if (paid > 0) dialogs.TextPrompt(LocalizationService.Instance.Format("Prompt", "PendingRewardTip", paid));
     }
 
     // The player hears once that progress is not reaching the disk; every change still tries again.
@@ -29,11 +28,9 @@ public class Game : SceneCtrl
         if (StoredSettings.TryTakeSaveFailure(out var where, out var reason))
         {
             Log.Warning($"SaveFailed: telling the player that {where} cannot be written ({LogText.Quote(reason)})");
-            dialogs.TextPrompt(string.Format(CultureInfo.InvariantCulture, Prompt(nameof(GameText.SaveFailedTip), GameText.SaveFailedTip), LogText.Quote(where)));
+            dialogs.TextPrompt(LocalizationService.Instance.Format("Prompt", "SaveFailedTip", LogText.Quote(where)));
         }
     }
-
-    static string Prompt(string key, string fallback) => LocalizationService.Instance.GetText("Prompt", key, fallback);
 
     public void OnSettingBtnClick()
     {
