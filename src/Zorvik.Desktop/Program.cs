@@ -17,6 +17,12 @@ public static class Program
             Console.Error.WriteLine($"zorvik: {new NoDisplayException("none").Message}");
             return 1;
         }
+        // an X display named but not there: said here, before SDL and its libraries say it their way
+        if (NoDisplayException.UnreachableX() is { } unreachable)
+        {
+            Console.Error.WriteLine($"zorvik: {unreachable.Message}");
+            return 1;
+        }
 
         ZorvikWindow? window = null;
         try

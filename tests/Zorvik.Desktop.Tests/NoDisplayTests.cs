@@ -31,11 +31,27 @@ public class NoDisplayTests : IDisposable
         });
 
         Assert.Equal(1, result.ExitCode);
-        var ours = Assert.Single(result.Stderr.Split('\n'), l => l.StartsWith("zorvik:", StringComparison.Ordinal));
-        Assert.Contains("no display found", ours);
+        // The game's one line, before SDL could add its own.
+        var ours = Assert.Single(result.Stderr.TrimEnd().Split('\n'));
+        Assert.StartsWith("zorvik: no display found", ours);
         Assert.Contains(":8642", ours);
         Assert.Empty(zorvik.FilesWritten());
     }
+
+    [Theory]
+    [InlineData(":8642", false)]
+    [InlineData("unix:8642.0", false)]
+    [InlineData("127.0.0.1:8642", false)]
+    [InlineData("not a display", true)]   // a name the probe does not read is left to the window
+    public void TheProbeTellsADisplayNobodyListensOn(string display, bool answers)
+    {
+        Assert.Equal(answers, XDisplayProbe.Answers(display, out var reason));
+        Assert.Equal(answers, reason is null);
+    }
+
+    [WindowFact]
+    public void TheProbeFindsTheDisplayTheWindowTestsRunOn() =>
+        Assert.True(XDisplayProbe.Answers(Environment.GetEnvironmentVariable("DISPLAY")!, out var reason), reason);
 
     [Theory]
     [InlineData("offscreen", null, true)]

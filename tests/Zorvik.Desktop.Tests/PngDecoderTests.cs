@@ -51,14 +51,21 @@ public class PngDecoderTests
         Assert.Equal((1, 1), image.LevelSize(image.LevelCount - 1));
     }
 
-    [Fact]
-    public void AFileThatIsNoImageIsReportedAsBadData()
+    [Theory]
+    [InlineData("text")]
+    [InlineData("cut")]
+    [InlineData("signature only")]
+    public void AFileThatIsNoImageIsReportedAsBadDataWithAReasonThatReads(string kind)
     {
-        var path = Path.Combine(Path.GetTempPath(), $"zorvik-not-a-png-{Environment.ProcessId}.png");
-        File.WriteAllText(path, "not a picture");
+        var path = Path.Combine(Path.GetTempPath(), $"zorvik-not-a-png-{Environment.ProcessId}-{kind.Replace(' ', '-')}.png");
+        var shipped = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "Sprite", "UI", "ButtonClose.png"));
+        if (kind == "text") File.WriteAllText(path, "not a picture");
+        else File.WriteAllBytes(path, kind == "cut" ? shipped[..(shipped.Length / 3)] : shipped[..8]);
         try
         {
-            Assert.Throws<InvalidDataException>(() => PngDecoder.Decode(path));
+            var e = Assert.Throws<InvalidDataException>(() => PngDecoder.Decode(path));
+            Assert.NotEmpty(e.Message.Trim());
+            Assert.All(e.Message, c => Assert.False(char.IsControl(c), $"control character {(int)c} in \"{e.Message}\""));
         }
         finally
         {

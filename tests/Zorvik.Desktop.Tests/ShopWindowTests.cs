@@ -12,7 +12,7 @@ public class ShopWindowTests : IDisposable
     // shop's close button on the window's top-right corner.
     const string OpenShop = "2.0 down 330 1690\n2.05 up 330 1690";
     const string Unlock = "2.8 down 390 1500\n2.85 up 390 1500";
-    const string RevealOk = "4.6 down 540 1480\n4.65 up 540 1480";
+    const string RevealOk = "4.6 down 540 1750\n4.65 up 540 1750";
     const string CloseShop = "5.3 down 970 445\n5.35 up 970 445";
 
     // The board frame's rim beside the cells, halfway down the right edge (pack level 3 is drawn at full size).
@@ -97,9 +97,11 @@ public class ShopWindowTests : IDisposable
         var events = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"));
         Assert.Single(events, l => l.Contains("\"name\":\"Shop\"", StringComparison.Ordinal) && l.Contains("\"Theme\":\"2\"", StringComparison.Ordinal));
 
-        // The reveal's OK button, green, under the new item.
-        int ok = Green(Screenshot.Load(reveal), 220, 720, 320, 760);
+        // The reveal's OK button, green, below the shop's window; the dimmed unlock and video buttons keep their row to themselves.
+        int ok = Green(Screenshot.Load(reveal), 220, 855, 320, 895);
         Assert.True(ok > 3000, $"no reveal button: {ok} green pixels");
+        int onRow = Green(Screenshot.Load(reveal), 220, 720, 320, 760);
+        Assert.True(onRow < 500, $"green on the unlock and video buttons' row: {onRow} pixels");
         // The board's rim has turned from the classic brown to the grass green.
         var classic = Screenshot.Load(before)[RimX, RimY];
         var grass = Screenshot.Load(after)[RimX, RimY];

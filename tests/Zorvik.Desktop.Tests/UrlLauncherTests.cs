@@ -32,4 +32,24 @@ public class UrlLauncherTests
         Assert.Empty(info.ArgumentList);
         Assert.Contains("%0A%0AOS%3A%20Linux", info.FileName); // the encoded body is passed on as it is
     }
+
+    // The feedback mail's body holds spaces, line breaks and the Chinese info line: the handler gets all of it encoded.
+    [Theory]
+    [InlineData(UrlLauncher.Desktop.Linux)]
+    [InlineData(UrlLauncher.Desktop.Windows)]
+    public void TheFeedbackMailReachesTheHandlerPercentEncodedWhole(UrlLauncher.Desktop desktop)
+    {
+        var body = "\n\n--------以下信息有助于我们分析解决问题--------\nOS: Linux 6.1 x64\nMODEL: a b\n";
+        var mail = Tools.TookitManager.MailTo("help@zorvik.example", "Zorvik", body);
+        Assert.True(WebAddress.TryParse(mail, out var address, out _));
+
+        var info = UrlLauncher.StartInfoFor(address!, desktop);
+        var handed = desktop == UrlLauncher.Desktop.Windows ? info.FileName : Assert.Single(info.ArgumentList);
+
+        Assert.DoesNotContain(' ', handed);
+        Assert.All(handed, c => Assert.InRange(c, '!', '~'));
+        Assert.Equal(mail, handed);
+        var query = handed[(handed.IndexOf("&body=", StringComparison.Ordinal) + 6)..];
+        Assert.Equal(body.ReplaceLineEndings("\r\n"), Uri.UnescapeDataString(query));
+    }
 }

@@ -1,11 +1,18 @@
+using Xunit.Abstractions;
+using Xunit.Sdk;
+
 namespace Zorvik.Desktop.Tests;
 
-/// <summary>A test that opens the real window: skipped, with the reason, when there is no X display.</summary>
+/// <summary>A test that opens the real window: skipped, with the reason, when there is no X display that answers.</summary>
+[XunitTestCaseDiscoverer("Zorvik.Desktop.Tests.WindowFactDiscoverer", "Zorvik.Desktop.Tests")]
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "no X display (DISPLAY is unset): run under xvfb-run -a, as .ci/run does";
-    }
+    public WindowFactAttribute() => Skip = WindowDisplay.SkipReason;
+}
+
+/// <summary>The fact discoverer, telling the run once why the window tests are skipped.</summary>
+public sealed class WindowFactDiscoverer : FactDiscoverer
+{
+    public WindowFactDiscoverer(IMessageSink diagnosticMessageSink) : base(diagnosticMessageSink) =>
+        WindowDisplay.TellOnce(diagnosticMessageSink);
 }

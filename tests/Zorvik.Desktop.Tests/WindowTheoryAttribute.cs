@@ -1,11 +1,18 @@
+using Xunit.Abstractions;
+using Xunit.Sdk;
+
 namespace Zorvik.Desktop.Tests;
 
-/// <summary>A table of cases that open the real window: skipped, with the reason, when there is no X display.</summary>
+/// <summary>A table of cases that open the real window: skipped, with the reason, when there is no X display that answers.</summary>
+[XunitTestCaseDiscoverer("Zorvik.Desktop.Tests.WindowTheoryDiscoverer", "Zorvik.Desktop.Tests")]
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "no X display (DISPLAY is unset): run under xvfb-run -a, as .ci/run does";
-    }
+    public WindowTheoryAttribute() => Skip = WindowDisplay.SkipReason;
+}
+
+/// <summary>The theory discoverer, telling the run once why the window tests are skipped.</summary>
+public sealed class WindowTheoryDiscoverer : TheoryDiscoverer
+{
+    public WindowTheoryDiscoverer(IMessageSink diagnosticMessageSink) : base(diagnosticMessageSink) =>
+        WindowDisplay.TellOnce(diagnosticMessageSink);
 }

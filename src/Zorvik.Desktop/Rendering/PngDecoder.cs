@@ -20,7 +20,7 @@ public static class PngDecoder
         var context = new StbImage.stbi__context(stream);
         var pixels = StbImage.stbi__load_and_postprocess_8bit(context, &width, &height, &components, (int)ColorComponents.RedGreenBlueAlpha);
         if (pixels is null)
-            throw new InvalidDataException(StbImage.stbi__g_failure_reason ?? "not an image");
+            throw new InvalidDataException(Reason(StbImage.stbi__g_failure_reason));
         try
         {
             var levels = Levels(width, height, mipmaps);
@@ -112,5 +112,12 @@ public static class PngDecoder
                     target[x * 4 + c] = (byte)((row0[x0 + c] + row0[x1 + c] + row1[x0 + c] + row1[x1 + c] + 2) / 4);
             }
         }
+    }
+
+    // The decoder's reason can be a run of NUL bytes for a cut-short file; the log gets words.
+    static string Reason(string? decoder)
+    {
+        var text = decoder?.Trim('\0', ' ') ?? "";
+        return text.Length == 0 ? "not an image, or one cut short" : LogText.Quote(text);
     }
 }

@@ -195,7 +195,7 @@ public sealed class TextureCache : IDisposable
         {
             lock (reported)
                 if (reported.Add(relativePath))
-                    Log.Warning($"texture {relativePath} could not be loaded from {file}: {e.Message}");
+                    Log.Warning($"texture {relativePath} could not be loaded from {file}: {LogText.Quote(e.Message)}");
             return null;
         }
     }

@@ -216,6 +216,36 @@ public partial class PipeLineBoardManager
             if (--remaining == 0) callBack?.Invoke();
         }
         TraverseBlocks(block => block.FadeOut(EndFadeDuration, OneDone));
+        FadeGuides(EndFadeDuration);
+    }
+
+    // The tutorial's dotted guides and arrows go with the cells they lie on; the hand goes at once.
+    void FadeGuides(float duration)
+    {
+        if (fingerGuide.IsAlive()) fingerGuide.GameObject.SetActive(false);
+        var guides = new List<(LineRenderer line, SpriteRenderer? arrow, float lineAlpha, float arrowAlpha)>();
+        foreach (var line in blockLines)
+        {
+            if (!line.lineRenderer.IsAlive() || !line.lineRenderer.GameObject.ActiveInHierarchy) continue;
+            var arrow = line.lineRenderer.Transform.Find(BlockLine.ArrowName)?.GetComponent<SpriteRenderer>();
+            guides.Add((line.lineRenderer, arrow, line.lineRenderer.Color.A, arrow?.Color.A ?? 0f));
+        }
+        if (guides.Count > 0) StartCoroutine(FadeGuides(guides, duration));
+    }
+
+    static IEnumerator FadeGuides(List<(LineRenderer line, SpriteRenderer? arrow, float lineAlpha, float arrowAlpha)> guides, float duration)
+    {
+        for (float t = 0f; ; t += Time.DeltaTime)
+        {
+            float left = duration > 0f ? Math.Clamp(1f - t / duration, 0f, 1f) : 0f;
+            foreach (var (line, arrow, lineAlpha, arrowAlpha) in guides)
+            {
+                if (line.IsAlive()) line.Color = line.Color.WithAlpha(lineAlpha * left);
+                if (arrow.IsAlive()) arrow!.Color = arrow.Color.WithAlpha(arrowAlpha * left);
+            }
+            if (left == 0f) yield break;
+            yield return null;
+        }
     }
 
     /// <summary>Stops a completion flash still running on the line last edited.</summary>
@@ -278,5 +308,10 @@ public partial class PipeLineBoardManager
         (byte)MathF.Round(c.R * 255f), (byte)MathF.Round(c.G * 255f), (byte)MathF.Round(c.B * 255f), (byte)MathF.Round(c.A * 255f));
 
     /// <summary>Called when an opening has finished: the tutorial levels show their dotted guides.</summary>
-    public void OnStartAnimaEnd(LevelData data) => LineGuideInit(data.level == levelData.level ? tutorialLevel : 0);
+    public void OnStartAnimaEnd(LevelData data)
+    {
+        int tutorial = data.level == levelData.level ? tutorialLevel : 0;
+        LineGuideInit(tutorial);
+        ShowFingerGuide(tutorial);
+    }
 }

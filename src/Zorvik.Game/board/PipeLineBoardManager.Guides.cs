@@ -70,8 +70,13 @@ public partial class PipeLineBoardManager
         bool made = !fingerGuide.IsAlive();
         if (made) fingerGuide = MakeFromTemplate<FingerGuide>(FingerGuidePath, null);
         var finger = fingerGuide!;
-        // A new set-up has new cells (a reload of level 1 as well), so the gesture restarts on them.
-        if (made || levelUpdate) finger.Show(blocks[0][0], blocks[0][1], blocks[0][2]);
+        if (levelUpdate)
+        {
+            // A new set-up has new cells (a reload of level 1 as well), still popping in: the hand
+            // waits for the opening's end and starts its gesture on them there.
+            finger.GameObject.SetActive(false);
+        }
+        else if (made) finger.Show(blocks[0][0], blocks[0][1], blocks[0][2]);
         if (!levelUpdate || blockLines.Count == 0) return;
 
         var first = blockLines[0];
@@ -85,7 +90,15 @@ public partial class PipeLineBoardManager
             Log.Info("Real");
             if (finger.IsAlive()) finger.GameObject.SetActive(false);
         };
-        finger.GameObject.SetActive(true);
+    }
+
+    /// <summary>At the opening's end on level 1: the hand starts its gesture, unless its line is drawn already.</summary>
+    void ShowFingerGuide(int level)
+    {
+        if (level != 1 || !fingerGuide.IsAlive() || blocks.Count == 0) return;
+        if (blockLines.Count > 0 && blockLines[0].isRealComplete) return;
+        fingerGuide.GameObject.SetActive(true);
+        fingerGuide.Show(blocks[0][0], blocks[0][1], blocks[0][2]);
     }
 
     /// <summary>After the opening, and after every new layout: the dotted guides of the tutorial levels.</summary>

@@ -27,6 +27,9 @@ internal static class PrefabsDialogShopDialog
     static readonly Vector2 VideoBtnSize = new(300f, 150f);
     const float ButtonRowY = -470f;
 
+    /// <summary>The reveal's OK button, below the window's lower edge (the window ends at its centre − 615).</summary>
+    public const float RevealButtonY = -790f;
+
     // The video's coins burst around the video button (interface units), then fly as at the level end.
     const float XOffest = 150f, YOffest = 110f;
 
@@ -250,7 +253,8 @@ internal static class PrefabsDialogShopDialog
         getItem.particle = Sparkles(panel, "Particle", centre, "Sprite/Effect/Star", burst: false, rate: 9f, lifetime: 1.6f,
             inner: 160f, radius: 260f, speed: 90f, minSize: 30f, maxSize: 70f);
 
-        var ok = DialogTemplate.WideButton(panel, "Button", "Sprite/UI/ButtonGreenWide", "", new Vector2(0f, -520f));
+        // Below the shop's window, clear of the dimmed unlock and video buttons under the reveal.
+        var ok = DialogTemplate.WideButton(panel, "Button", "Sprite/UI/ButtonGreenWide", "", new Vector2(0f, RevealButtonY));
         DialogTemplate.Localise(DialogTemplate.Caption(ok), "Shop", "OK");
         ok.GameObject.Transform.Find("Text")!.GameObject.AddComponent<Outline>().EffectColor = UiPalette.GreenButtonEdge;
         ok.GameObject.AddComponent<AFXButton>().type = UIButtonType.Click;

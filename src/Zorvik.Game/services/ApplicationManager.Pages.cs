@@ -54,13 +54,32 @@ public partial class ApplicationManager
     {
         if (!WebAddress.TryParse(address, out _, out var refusal))
         {
-            Log.Warning($"Not opening \"{address}\": {refusal}");
+            Refuse(address, refusal!);
             return false;
         }
         if (Device.OpenUrl(address)) return true;
-        var prompt = shown ?? LocalizationService.Instance.Format("Prompt", "OpenAddressTip", address);
-        if (DialogManager.Existing is { } dialogs) dialogs.TextPrompt(prompt);
-        else Log.Info("TextPrompt: " + prompt);
+        Prompt(shown ?? LocalizationService.Instance.Format("Prompt", "OpenAddressTip", Shown(address)));
         return false;
+    }
+
+    /// <summary>An address the game will not hand over: the log and the player both hear why, so the button is never silent.</summary>
+    public static void Refuse(string? address, string reason)
+    {
+        Log.Warning($"Not opening \"{LogText.Quote(address)}\": {reason}");
+        Prompt(LocalizationService.Instance.Format("Prompt", "RefusedAddressTip", reason, Shown(address)));
+    }
+
+    /// <summary>Characters of an address a prompt shows at most; a longer one would fill the screen.</summary>
+    public const int ShownAddressLength = 200;
+
+    static string Shown(string? address) =>
+        LogText.Quote(address, ShownAddressLength) is var quoted && quoted.Length > ShownAddressLength
+            ? quoted[..ShownAddressLength] + "…"
+            : quoted;
+
+    static void Prompt(string prompt)
+    {
+        if (DialogManager.Existing is { } dialogs) dialogs.TextPrompt(prompt);
+        else Log.Info("TextPrompt: " + LogText.Quote(prompt));
     }
 }

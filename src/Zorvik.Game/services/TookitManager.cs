@@ -14,10 +14,10 @@ public partial class TookitManager
     /// <summary>Opens the composer with a mail to <see cref="contactTarget"/>; the title is its subject.</summary>
     public void Contact(string title, string text)
     {
-        Log.Info("ContactWithImage: text:" + text);
+        Log.Info("ContactWithImage: text:" + LogText.Quote(text, int.MaxValue));
         if (!IsPlainAddress(contactTarget))
         {
-            Log.Warning($"Not writing to \"{contactTarget}\": not a plain mail address");
+            ApplicationManager.Refuse(contactTarget, "not a plain mail address");
             return;
         }
         ApplicationManager.OpenAddress(MailTo(contactTarget, title, text), LocalizationService.Instance.Format("Prompt", "WriteToUsTip", contactTarget));

@@ -171,6 +171,41 @@ public sealed class GuideTests
     }
 
     [Fact]
+    public void The_hand_waits_for_the_opening_to_end_before_it_shows()
+    {
+        using var fx = new BoardFixture(BoardFixture.ShippedPack, 1, waitForInput: false);
+        bool shownEarly = false;
+        fx.Runner.StepUntil(() =>
+        {
+            if (fx.Board.curBoardState == BoardState.Wait) return true;
+            shownEarly |= Finger(fx)?.GameObject.ActiveInHierarchy == true;
+            return false;
+        }, 600);
+        Assert.False(shownEarly, "the hand showed while the cells were still popping in");
+        fx.Runner.Step();
+        Assert.True(Finger(fx)!.GameObject.ActiveInHierarchy);
+        Assert.Same(fx.Cell(0, 0), Finger(fx)!.startBlock);
+    }
+
+    [Fact]
+    public void The_closing_of_level_1_fades_the_dotted_guides_and_arrows_with_the_board()
+    {
+        using var fx = Shipped(1);
+        var guides = fx.Lines.Select(l => l.lineRenderer!).ToList();
+        var arrows = guides.Select(g => g.Transform.Find("Arrow")!.GetComponent<SpriteRenderer>()!).ToList();
+        var full = guides.Select(g => g.Color.A).Concat(arrows.Select(a => a.Color.A)).ToList();
+        Assert.All(full, a => Assert.True(a > 0.5f));
+        fx.Board.EndAnimaPlay(null);
+        fx.Runner.StepSeconds(PipeLineBoardManager.EndFadeDuration / 2f);
+        var half = guides.Select(g => g.Color.A).Concat(arrows.Select(a => a.Color.A)).ToList();
+        Assert.All(full.Zip(half), p => Assert.InRange(p.Second, p.First * 0.3f, p.First * 0.7f));
+        Assert.False(Finger(fx)!.GameObject.ActiveInHierarchy);
+        fx.Runner.StepSeconds(PipeLineBoardManager.EndFadeDuration / 2f + 0.05f);
+        Assert.All(guides, g => Assert.Equal(0f, g.Color.A, 3));
+        Assert.All(arrows, a => Assert.Equal(0f, a.Color.A, 3));
+    }
+
+    [Fact]
     public void A_reload_of_level_1_starts_the_finger_over_on_the_new_cells()
     {
         using var fx = Shipped(1);
@@ -249,8 +284,12 @@ public sealed class GuideTests
 
     [Theory]
     [InlineData(4, false, true)]
+    [InlineData(10, false, true)]
     [InlineData(18, false, true)]
     [InlineData(30, false, true)]
+    [InlineData(4, true, false)]
+    [InlineData(10, true, false)]
+    [InlineData(18, true, false)]
     [InlineData(30, true, false)]
     [InlineData(5, false, false)]
     public void The_rating_prompt_comes_on_levels_4_10_18_and_30_until_rated(int level, bool rated, bool asked)

@@ -373,6 +373,24 @@ public sealed class ShopDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_reveals_button_has_a_place_of_its_own_clear_of_the_unlock_and_video_buttons()
+    {
+        StoredSettings.SetInt("Coin", 1000);
+        OpenShop();
+        BuyAndWaitForReveal();
+        static (Vector3 low, Vector3 high) Box(GameObject o) => (o.RectTransform!.GetWorldCorners()[0], o.RectTransform!.GetWorldCorners()[2]);
+        var ok = Box(Shop.getItem.button.GameObject);
+        foreach (var other in new[] { Shop.actionBtn.GameObject, Shop.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.Name == "VideoBtn").GameObject })
+        {
+            var o = Box(other);
+            bool apart = ok.high.X <= o.low.X || o.high.X <= ok.low.X || ok.high.Y <= o.low.Y || o.high.Y <= ok.low.Y;
+            Assert.True(apart, $"the reveal's button {ok} lies on {other.Name} {o}");
+        }
+        // and it is still on the screen
+        Assert.True(ok.low.Y >= 0f);
+    }
+
+    [Fact]
     public void The_developer_coin_field_refreshes_the_closed_shop_it_changes()
     {
         StoredSettings.SetInt("Coin", 800);

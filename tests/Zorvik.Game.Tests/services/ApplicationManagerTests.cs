@@ -230,16 +230,37 @@ public sealed class ApplicationManagerTests : GameTestBase
     }
 
     [Theory]
-    [InlineData("file:///etc/passwd")]
-    [InlineData("javascript:alert(1)")]
-    [InlineData("zorvik.example/privacy")]
-    [InlineData("")]
-    public void Only_http_https_and_mailto_addresses_are_opened(string address)
+    [InlineData("file:///etc/passwd", "scheme 'file' is not http, https or mailto")]
+    [InlineData("javascript:alert(1)", "scheme 'javascript' is not http, https or mailto")]
+    [InlineData("zorvik.example/privacy", "not an absolute address")]
+    [InlineData("", "the address is empty")]
+    [InlineData("https://zorvik.example/a\nINFO forged line", "the address holds a control character")]
+    public void Only_http_https_and_mailto_addresses_are_opened_and_a_refusal_says_why(string address, string reason)
     {
         Scene(withDialogs: true);
         Assert.False(ApplicationManager.OpenAddress(address));
         Assert.Empty(Runner.Device.OpenedUrls);
-        Assert.Null(DialogManager.Existing!.CurrentTextPrompt);
+        var prompt = DialogManager.Existing!.CurrentTextPrompt!.text.Value;
+        Assert.StartsWith($"This link cannot be opened ({reason}):\n", prompt);
+        // One log line, whatever the address holds.
+        var line = Assert.Single(Warnings, w => w.StartsWith("Not opening", StringComparison.Ordinal));
+        Assert.DoesNotContain('\n', line);
+    }
+
+    [Fact]
+    public void A_huge_address_is_cut_in_the_prompt_and_the_log()
+    {
+        Scene(withDialogs: true);
+        Runner.Runtime.DeviceHost = new NoHandler();
+        var address = "https://zorvik.example/" + new string('a', 100_000);
+        ApplicationManager.OpenAddress(address);
+        var prompt = DialogManager.Existing!.CurrentTextPrompt!.text.Value;
+        Assert.InRange(prompt.Length, 200, 300);
+        Assert.EndsWith("…", prompt);
+
+        ApplicationManager.OpenAddress("ftp://" + new string('b', 100_000));
+        Assert.InRange(DialogManager.Existing.CurrentTextPrompt!.text.Value.Length, 200, 350);
+        Assert.InRange(Assert.Single(Warnings, w => w.StartsWith("Not opening", StringComparison.Ordinal)).Length, 200, 400);
     }
 
     [Theory]
@@ -256,5 +277,6 @@ public sealed class ApplicationManagerTests : GameTestBase
         Scene(withDialogs: false);
         new TookitManager { contactTarget = address }.Contact("Zorvik", "hello");
         Assert.Equal(plain ? 1 : 0, Runner.Device.OpenedUrls.Count);
+        if (!plain) Assert.Contains(Runner.LogLines, l => l.Message.StartsWith("TextPrompt: This link cannot be opened (not a plain mail address)", StringComparison.Ordinal));
     }
 }
