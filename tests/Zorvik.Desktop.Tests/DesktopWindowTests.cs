@@ -52,6 +52,24 @@ public class DesktopWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void TheFrameOfAResizeIsDrawnAtTheNewSizeWhole()
+    {
+        // the frame that carries out a scripted resize is the one the screenshot at its time takes
+        var resized = Path.Combine(zorvik.Home, "resized.png");
+
+        Run("--window", "540x960", "--scene", "Game", "--script", Script("1.0 window 1200x800\n"), "--screenshot", resized, "--at", "1.0", "--exit-after", "1.1");
+
+        var shot = Screenshot.Load(resized);
+        Assert.Equal((1200, 800), (shot.Width, shot.Height));
+        // the canvas (450 × 800, in the middle) and both bars are drawn: no black left by the old size
+        Assert.Equal(0, Dark(shot, 0, 0, 1200, 100));
+        Assert.Equal(0, Dark(shot, 0, 700, 1200, 800));
+        // the canvas sits in the middle at the new size: the sky's blue at its top edge on both sides
+        foreach (var x in new[] { 380, 820 })
+            Assert.True(shot[x, 20].B > shot[x, 20].R + 20, $"not the sky at ({x}, 20): {shot[x, 20]}");
+    }
+
+    [WindowFact]
     public void AWideWindowShowsTheSceneBackgroundBesideTheCanvas()
     {
         var wide = Path.Combine(zorvik.Home, "wide.png");

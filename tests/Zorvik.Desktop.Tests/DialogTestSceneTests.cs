@@ -47,4 +47,23 @@ public class DialogTestSceneTests : IDisposable
         var panel = shotDialog[wx, wy];
         Assert.True(panel is { R: > 220, G: > 215, B: > 200 }, $"dialog window is {panel}");
     }
+
+    [WindowFact]
+    public void OnAWideWindowTheMaskDarkensTheBarsBesideTheCanvasAsMuchAsTheCanvas()
+    {
+        var before = Path.Combine(zorvik.Home, "wide-before.png");
+        var masked = Path.Combine(zorvik.Home, "wide-masked.png");
+        var result = zorvik.Run(["--data-dir", Path.Combine(zorvik.Home, "data"), "--window", "1200x800", "--scene", S.Name,
+            "--screenshot", before, "--at", "1.0", "--screenshot", masked, "--at", "4.2", "--exit-after", "4.3"], TimeSpan.FromSeconds(90));
+        Assert.True(result.ExitCode == 0, $"zorvik exited with {result.ExitCode}: {result.Stderr}");
+        var (a, b) = (Screenshot.Load(before), Screenshot.Load(masked));
+        // canvas 450 × 800 in the middle: the sky at its left edge, and the bars' blurred sky beside it
+        double canvas = Brightness(b[380, 40]) / (double)Brightness(a[380, 40]);
+        Assert.InRange(canvas, 0.2, 0.8);
+        foreach (var x in new[] { 20, 300, 900, 1180 })
+        {
+            double bar = Brightness(b[x, 40]) / (double)Brightness(a[x, 40]);
+            Assert.True(Math.Abs(bar - canvas) < 0.12, $"the bar at {x} kept {bar:0.00} of its light, the canvas {canvas:0.00}");
+        }
+    }
 }

@@ -45,6 +45,27 @@ public class ScriptPlayerTests
     }
 
     [Fact]
+    public void ResizesDueBeforeTheFrameGoFirstAndTheRestWaitForTheirTurn()
+    {
+        var sizes = new List<WindowSize>();
+        var player = new ScriptPlayer(InputScript.Parse("1 window 900x700\n1 down 540 960\n1 window 700x900\n2 window 600x600\n", ScriptKeys.IsKnown))
+        {
+            Resize = sizes.Add,
+        };
+        player.ApplyResizes(0.9);
+        Assert.Empty(sizes);
+        player.ApplyResizes(1.0);
+        Assert.Equal([new WindowSize(900, 700)], sizes);
+        // the one after the press waits for the press, in order
+        player.Apply(1.0, new HostInput(snapshot), viewport);
+        Assert.Equal([new WindowSize(900, 700), new WindowSize(700, 900)], sizes);
+        Assert.True(snapshot.PointerHeld);
+        player.ApplyResizes(2.0);
+        Assert.Equal(3, sizes.Count);
+        Assert.True(player.Finished);
+    }
+
+    [Fact]
     public void AResizedWindowKeepsTheScriptedPointerOverTheSameSpotOfTheGame()
     {
         // a held drag must not jump when the canvas moves under the pointer

@@ -58,6 +58,31 @@ public sealed class SideFill(GraphicsDevice device) : IDisposable
             batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, null, Clipped);
             batch.Draw(sixteenth, whole, tint);
             batch.End();
+            ShadeLikeTheCanvas(list.Commands[backdrop.Length..], canvas, bar);
+        }
+    }
+
+    /// <summary>The plain picture a full-canvas shade (the dialogs' mask) is drawn with.</summary>
+    public const string PlainTexture = "Sprite/UI/White.png";
+
+    Texture2D? plain;
+
+    // A plain quad over the whole canvas after the backdrop (a dialog's mask) darkens the bars too, so
+    // the open dialog stands out on the whole window and not only in the portrait column.
+    void ShadeLikeTheCanvas(ReadOnlySpan<DrawCommand> rest, HostViewport canvas, XnaRectangle bar)
+    {
+        foreach (ref readonly var c in rest)
+        {
+            if (c.TextureKey != PlainTexture || c.Color.A <= 0f || LeadingBackdrop(new ReadOnlySpan<DrawCommand>(in c), canvas.Width, canvas.Height) == 0)
+                continue;
+            if (plain is null)
+            {
+                plain = new Texture2D(device, 1, 1);
+                plain.SetData([XnaColor.White]);
+            }
+            batch.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.PointClamp, null, Clipped);
+            batch.Draw(plain, bar, new XnaColor(c.Color.R, c.Color.G, c.Color.B, c.Color.A));
+            batch.End();
         }
     }
 
@@ -115,6 +140,7 @@ public sealed class SideFill(GraphicsDevice device) : IDisposable
 
     public void Dispose()
     {
+        plain?.Dispose();
         frame?.Dispose();
         quarter?.Dispose();
         sixteenth?.Dispose();

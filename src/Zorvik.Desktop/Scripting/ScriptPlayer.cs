@@ -10,6 +10,20 @@ public sealed class ScriptPlayer(InputScript script)
     /// <summary>Carries out a scripted window resize; without it those events are skipped.</summary>
     public Action<WindowSize>? Resize { get; set; }
 
+    /// <summary>
+    /// Carries out the resizes due by <paramref name="frameTime"/> that come before any other due event:
+    /// called before the frame reads its viewport, so the frame after a resize is drawn at the new size.
+    /// </summary>
+    public void ApplyResizes(double frameTime)
+    {
+        var events = script.Events;
+        while (next < events.Count && events[next].Time <= frameTime && events[next].Kind == ScriptEventKind.Window)
+        {
+            var e = events[next++];
+            Resize?.Invoke(new WindowSize((int)e.X, (int)e.Y));
+        }
+    }
+
     /// <summary>Applies every event due by <paramref name="frameTime"/>, the frame time of the frame about to run.</summary>
     public void Apply(double frameTime, HostInput input, HostViewport viewport)
     {

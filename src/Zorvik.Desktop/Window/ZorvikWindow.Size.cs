@@ -32,6 +32,7 @@ public sealed partial class ZorvikWindow
         graphics.PreferredBackBufferWidth = size.Width;
         graphics.PreferredBackBufferHeight = size.Height;
         graphics.ApplyChanges();
+        TakeUpNewSize();
         still.Invalidate();
         var now = Window.ClientBounds;
         Log.Info($"window resized to {now.Width}x{now.Height}");
@@ -48,8 +49,17 @@ public sealed partial class ZorvikWindow
         graphics.PreferredBackBufferWidth = client.Width;
         graphics.PreferredBackBufferHeight = client.Height;
         graphics.ApplyChanges();
+        TakeUpNewSize();
         still.Invalidate();
         Log.Info($"window resized to {client.Width}x{client.Height}");
+    }
+
+    // The GL driver sizes its buffers at a swap: without one the frame after a resize would be drawn into
+    // buffers of the old size, leaving the rest black or stale. One black swap, then the frame proper.
+    void TakeUpNewSize()
+    {
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        GraphicsDevice.Present();
     }
 
     // Vsync alone cannot hold a frame rate (none under Xvfb or in many virtual machines, 144 Hz screens).

@@ -185,6 +185,8 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
         }
 
         var dt = (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0.0, MaxFrameDelta);
+        // a resize due now goes first, so this frame's viewport, layout and drawing all have the new size
+        script?.ApplyResizes(engine.TimeSinceStart + dt);
         viewport = CurrentViewport();
         engine.SetScreenSize(viewport.Width, viewport.Height);
         input.ReadEvents(viewport, IsActive, events?.Take() ?? []);
