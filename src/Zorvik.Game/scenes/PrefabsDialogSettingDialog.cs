@@ -2,17 +2,17 @@ using System.Numerics;
 using MyEnum;
 
 /// <summary>
-/// Template "Prefabs/Dialog/SettingDialog": a cream window titled "Settings" with a row for sound
-/// and one for vibration (icon, name, switch), a blue feedback button with an envelope, the
+/// Template "Prefabs/Dialog/SettingDialog": a cream window titled "Settings" with a row each for
+/// sound, vibration and the colour symbols (icon, name, switch), a blue feedback button with an envelope, the
 /// privacy policy link (a shield button and underlined words), and a close button on the corner.
 /// </summary>
 internal static class PrefabsDialogSettingDialog
 {
     public static readonly string Path = DialogManager.TemplatePath(DialogType.Setting);
 
-    public static readonly Vector2 WindowSize = new(840f, 920f);
+    public static readonly Vector2 WindowSize = new(840f, 1060f);
     public static readonly Vector2 SwitchSize = new(190f, 100f);
-    public const float SoundRowY = 225f, VibrationRowY = 70f, FeedbackY = -110f, PrivacyY = -290f;
+    public const float SoundRowY = 295f, VibrationRowY = 150f, SymbolsRowY = 5f, FeedbackY = -170f, PrivacyY = -350f;
     public const float LinkFontSize = 50f;
 
     public static void Register() => DialogTemplate.Register(DialogType.Setting, Build);
@@ -27,11 +27,15 @@ internal static class PrefabsDialogSettingDialog
         setting.closeBtn = DialogTemplate.CloseButton(window);
         setting.closeBtn.GameObject.AddComponent<AFXButton>();
 
-        Button soundBtn, vibrationBtn;
-        (setting.sound, soundBtn) = Row(window, "Sound", "Sprite/UI/IconSound", "Sound", SoundRowY);
-        (setting.vibration, vibrationBtn) = Row(window, "Vibration", "Sprite/UI/IconVibration", "Vibration", VibrationRowY);
+        Button soundBtn, vibrationBtn, symbolsBtn;
+        Text symbolsLabel;
+        (setting.sound, soundBtn, _) = Row(window, "Sound", "Sprite/UI/IconSound", "Sound", SoundRowY);
+        (setting.vibration, vibrationBtn, _) = Row(window, "Vibration", "Sprite/UI/IconVibration", "Vibration", VibrationRowY);
+        (setting.symbols, symbolsBtn, symbolsLabel) = Row(window, "Symbols", "Sprite/UI/IconSymbols", "Symbols", SymbolsRowY);
+        WidgetPlacement.Localised(symbolsLabel, "Setting", "Symbols");
         soundBtn.OnClick.AddListener(setting.OnSoundBtn);
         vibrationBtn.OnClick.AddListener(setting.OnVibrationBtn);
+        symbolsBtn.OnClick.AddListener(setting.OnSymbolsBtn);
 
         var feedback = DialogTemplate.WideButton(window, "FeedbackBtn", "Sprite/UI/ButtonBlueWide", "Feedback", new Vector2(0f, FeedbackY), UiPalette.BlueButtonEdge);
         feedback.GameObject.RectTransform!.SizeDelta = new Vector2(520f, 150f);
@@ -56,7 +60,7 @@ internal static class PrefabsDialogSettingDialog
     }
 
     /// <summary>One settings row: icon, name and a switch whose button the dialog binds; the toggle only shows the state.</summary>
-    static (Toggle toggle, Button button) Row(GameObject window, string name, string icon, string caption, float y)
+    static (Toggle toggle, Button button, Text label) Row(GameObject window, string name, string icon, string caption, float y)
     {
         var row = DialogTemplate.Centred(window, name + "Row", new Vector2(0f, y), new Vector2(700f, 130f));
         DialogTemplate.Picture(row, "Icon", icon, new Vector2(-280f, 0f), new Vector2(110f, 110f));
@@ -72,6 +76,6 @@ internal static class PrefabsDialogSettingDialog
         // The toggle sits on its own graphic-less child: the button takes the press, the toggle shows "on".
         var toggle = DialogTemplate.Centred(switchObj, "Toggle", Vector2.Zero, Vector2.Zero).AddComponent<Toggle>();
         toggle.Graphic = on;
-        return (toggle, button);
+        return (toggle, button, label);
     }
 }
