@@ -179,7 +179,7 @@ public partial class PipeLineBoardManager
 
     // The opening's lock is the board's own: a scene change during an opening takes the board away
     // before the completion that would clear it, and the next scene's buttons would stay silent.
-    protected override void OnDestroy()
+    void ReleaseOpeningLock()
     {
         if (!startAnimaPending) return;
         startAnimaPending = false;
