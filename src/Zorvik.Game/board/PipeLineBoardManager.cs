@@ -66,6 +66,7 @@ public partial class PipeLineBoardManager : MonoSingleton<PipeLineBoardManager>
         CacheStateActions();
         curStateAction = GetStateAction(BoardState.None);
         InputRouter.SetSceneHandler(this);
+        LocalizationService.Instance.LanguageChanged += ShowLevelAgain;
 
         UpdateBackGround();
         BlockFactory.Instance.Init();
@@ -88,6 +89,7 @@ public partial class PipeLineBoardManager : MonoSingleton<PipeLineBoardManager>
     protected override void OnDestroy()
     {
         InputRouter.ClearSceneHandler(this);
+        LocalizationService.Instance.LanguageChanged -= ShowLevelAgain;
         ReleaseOpeningLock();
     }
 
