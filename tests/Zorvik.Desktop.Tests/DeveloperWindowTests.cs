@@ -42,10 +42,45 @@ public class DeveloperWindowTests : IDisposable
 
         RunWindow("--scene", "widgets", "--screenshot", path, "--at", "1", "--exit-after", "1.2");
 
-        // The spinner's ring, drawn from a texture the game made: light pixels around the centre of its box.
         var shot = Screenshot.Load(path);
+
+        // The spinner's ring, drawn from a texture the game made: a band of light round an empty middle,
+        // its bright head half a turn long at least (the tail fades), so two quarters around it or more hold light.
         int cx = 270, cy = 480 + 60; // canvas (540, 1080) at half scale
-        int ring = shot.CountLight(cx - 40, cy - 40, cx + 40, cy + 40, min: 200);
-        Assert.True(ring > 100, $"only {ring} light pixels where the spinner turns");
+        var quarters = new int[4];
+        int middle = 0, outside = 0;
+        for (int y = cy - 50; y < cy + 50; y++)
+            for (int x = cx - 50; x < cx + 50; x++)
+            {
+                var (r, g, b) = shot[x, y];
+                if (r < 200 || g < 200 || b < 200) continue;
+                double d = Math.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
+                if (d < 16) middle++;
+                else if (d > 44) outside++;
+                else if (d > 22 && d < 40) quarters[(x >= cx ? 1 : 0) + (y >= cy ? 2 : 0)]++;
+            }
+        Assert.True(quarters.Count(q => q > 25) >= 2 && quarters.Sum() > 300, $"the ring's light by quarter: {string.Join(", ", quarters)}");
+        Assert.True(middle == 0 && outside < 10, $"light in the ring's middle ({middle}) or outside it ({outside})");
+
+        // The privacy link's underline: one blue row under its words, as wide as they are.
+        int widest = 0;
+        for (int y = 830; y < 856; y++)
+        {
+            int run = 0;
+            for (int x = 150; x < 390; x++)
+            {
+                var (r, g, b) = shot[x, y];
+                run = b > r + 40 && b > g + 10 ? run + 1 : 0;
+                widest = Math.Max(widest, run);
+            }
+        }
+        Assert.True(widest > 120, $"no underline under the link: the widest blue run is {widest} px");
+
+        // The sliding arrow above it, in the arrow's orange.
+        int orange = 0;
+        for (int y = 740; y < 815; y++)
+            for (int x = 200; x < 340; x++)
+                if (shot[x, y] is var (r, g, b) && r > 200 && g is > 100 and < 210 && b < 110) orange++;
+        Assert.True(orange > 300, $"only {orange} orange pixels where the arrow slides");
     }
 }

@@ -71,7 +71,7 @@ public class ApplicationTests
     }
 
     [Fact]
-    public void WindowReads_CompleteInTheBackground_SeenOnlyAtATick()
+    public async Task WindowReads_CompleteInTheBackground_SeenOnlyAtATick()
     {
         var content = Path.Combine(Path.GetTempPath(), "zorvik-bg-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(content);
@@ -80,14 +80,12 @@ public class ApplicationTests
         {
             using var rt = new EngineRuntime(new EngineOptions { ContentDir = content, DataDir = Path.Combine(content, "data"), EchoLogToStderr = false });
             var read = DataFolder.ReadAllTextAsync("a.txt");
-            Thread.Sleep(200);
-            Assert.False(read.IsDone); // finished on disk, but not yet polled
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (!read.IsDone && DateTime.UtcNow < deadline)
-            {
-                rt.Tick(1f / 60f);
-                Thread.Sleep(1);
-            }
+            // Finished on disk for certain, and still not done: only a tick's poll makes it so.
+            await read.Task.WaitAsync(TimeSpan.FromSeconds(10));
+            Assert.True(read.Task.IsCompletedSuccessfully);
+            Assert.False(read.IsDone);
+            rt.Tick(1f / 60f);
+            Assert.True(read.IsDone);
             Assert.True(read.Success);
             Assert.Equal("text", read.Text);
         }

@@ -39,6 +39,15 @@ public sealed class LocalRewardedVideoClient : IRewardedVideoClient, IDisposable
 
     public bool IsRewardedVideoLoaded => loaded;
 
+    /// <summary>A load's timer is running: the loaded notice will come.</summary>
+    internal bool IsLoading
+    {
+        get { lock (gate) return loading; }
+    }
+
+    /// <summary>Reward notices sent or under way; tests check that a skipped video started none.</summary>
+    internal int RewardsEarned { get; private set; }
+
     public bool IsShowing => panel.IsAlive();
 
     /// <summary>The panel on screen, if any.</summary>
@@ -89,6 +98,7 @@ public sealed class LocalRewardedVideoClient : IRewardedVideoClient, IDisposable
         lock (gate)
         {
             if (disposed) return;
+            RewardsEarned++;
             rewardTimer?.Dispose();
             rewardTimer = new Timer(_ => RaiseRewardFinished(), null, TimeSpan.Zero, Timeout.InfiniteTimeSpan);
         }

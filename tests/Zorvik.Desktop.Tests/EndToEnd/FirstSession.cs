@@ -28,6 +28,9 @@ public sealed class FirstSession : IDisposable
 
     public int FinalPackLevel { get; private set; }
 
+    /// <summary>How full the splash's loading bar was at its picture, in the rehearsal.</summary>
+    public float BarFill { get; private set; }
+
     /// <summary>Whether the rehearsal's hint drew its line along the solution.</summary>
     public bool HintDrawn { get; private set; }
 
@@ -53,8 +56,13 @@ public sealed class FirstSession : IDisposable
         {
             var g = r.Game;
             // the splash with its loading bar, then the first tutorial level
-            r.WaitUntil(() => g.Shows("LoadingBar"), "the splash's loading bar");
+            // half full, so the picture shows the fill and the track beyond it
+            static float Fill() => GameObject.FindAnyObjectByType<LoadScene>()?.slider.FillAmount ?? 0f;
+            r.WaitUntil(() => g.Shows("LoadingBar") && Fill() >= 0.45f, "the splash's loading bar half full");
+            var bar = GameObject.FindAnyObjectByType<LoadScene>()!.slider.RectTransform!;
             Spots["loading bar"] = g.Element("LoadingBar");
+            (Spots["bar left"], Spots["bar right"]) = g.Ends(bar);
+            BarFill = Fill();
             r.Shot("splash");
             r.WaitForBoard();
             r.Shot("level1");

@@ -24,6 +24,20 @@ public sealed class FirstSessionWindowTests(FirstSession session) : IClassFixtur
         var board = S.First.Picture("level1");
         var bar = splash.At(S.Spots["loading bar"]);
         Assert.True(Distance(bar, board.At(S.Spots["loading bar"])) > 40, $"the splash's bar {bar} looks like the game screen there");
+
+        // Along the bar, as full as the game had it: the fill's colour up to there, the track after it, and neither is the board.
+        var (left, right) = (S.Spots["bar left"], S.Spots["bar right"]);
+        System.Numerics.Vector2 Along(float f) => left + (right - left) * f;
+        var filled = Enumerable.Range(0, 8).Select(i => 0.05f + (S.BarFill - 0.2f) * i / 7f).Select(f => splash.At(Along(f))).ToList();
+        var track = Enumerable.Range(0, 4).Select(i => S.BarFill + 0.15f + (0.95f - S.BarFill - 0.15f) * i / 3f).Select(f => splash.At(Along(f))).ToList();
+        Assert.InRange(S.BarFill, 0.45f, 0.75f);
+        Assert.All(filled, p => Assert.True(Distance(p, filled[0]) < 40, $"the fill is not one colour along the bar: {p} against {filled[0]}"));
+        Assert.All(track, p => Assert.True(Distance(p, filled[0]) > 40, $"the bar past its fill {p} looks like the fill {filled[0]}"));
+        for (int i = 0; i < filled.Count; i++)
+        {
+            var f = 0.05f + (S.BarFill - 0.2f) * i / 7f;
+            Assert.True(Distance(filled[i], board.At(Along(f))) > 40, $"the bar's fill at {f:0.00} {filled[i]} looks like the game screen there");
+        }
     }
 
     [WindowFact]

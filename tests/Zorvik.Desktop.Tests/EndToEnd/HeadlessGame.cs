@@ -119,6 +119,15 @@ public sealed class HeadlessGame : IDisposable
         return ScreenToCanvas(canvas.CanvasToScreenPoint(new Vector2(centre.X, centre.Y)));
     }
 
+    /// <summary>The middles of the left and right edges of an element, in script units.</summary>
+    public (Vector2 Left, Vector2 Right) Ends(RectTransform rect)
+    {
+        var corners = rect.GetWorldCorners();
+        var canvas = rect.GetComponentInParent<Canvas>() ?? throw new InvalidOperationException($"{rect.Name} is on no canvas");
+        Vector2 At(Vector3 a, Vector3 b) => ScreenToCanvas(canvas.CanvasToScreenPoint(new Vector2((a.X + b.X) / 2f, (a.Y + b.Y) / 2f)));
+        return (At(corners[0], corners[1]), At(corners[2], corners[3]));
+    }
+
     public void Down(Vector2 canvas) => Runner.PointerDown(CanvasToScreen(canvas));
     public void Move(Vector2 canvas) => Runner.PointerMove(CanvasToScreen(canvas));
     public void Up(Vector2 canvas) => Runner.PointerUp(CanvasToScreen(canvas));

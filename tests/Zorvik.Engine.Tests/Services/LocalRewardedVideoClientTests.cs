@@ -110,8 +110,10 @@ public sealed class LocalRewardedVideoClientTests : EngineTest
         Assert.True(WaitFor(() => rewardThreads.Count == 1));
         Assert.NotEqual(mainThread, rewardThreads.Single());
         // The video stays up until the player closes it; no second load starts meanwhile.
-        Thread.Sleep(60);
+        Runner.StepSeconds(1f);
+        Assert.False(client.IsLoading);
         Assert.False(client.IsRewardedVideoLoaded);
+        Assert.Equal(1, client.RewardsEarned);
 
         Runner.Click(Centre(panel.CloseButton));
         Assert.False(client.IsShowing);
@@ -128,7 +130,8 @@ public sealed class LocalRewardedVideoClientTests : EngineTest
         Assert.False(client.IsShowing);
         Runner.StepSeconds(6f);
         Assert.True(WaitFor(() => client.IsRewardedVideoLoaded));
-        Thread.Sleep(30);
+        // No reward notice was ever started, so none can come late.
+        Assert.Equal(0, client.RewardsEarned);
         Assert.Empty(rewardThreads);
     }
 

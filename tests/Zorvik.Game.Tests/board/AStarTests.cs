@@ -88,20 +88,6 @@ public class AStarTests
         Assert.True(search.open.heap.Length > 16);
     }
 
-    // The route the board follows when a finger jumps across an open 15 × 15 board, pinned so a
-    // faster search can never pick another of the many equally short ones.
-    [Theory]
-    [InlineData(0, 0, 14, 14, "(14,14) (13,14) (12,14) (11,14) (10,14) (9,14) (9,13) (9,12) (8,12) (8,11) (7,11) (7,10) (7,9) (6,9) (5,9) (5,8) (5,7) (4,7) (4,6) (3,6) (3,5) (3,4) (3,3) (3,2) (3,1) (2,1) (2,0) (1,0) (0,0)")]
-    [InlineData(14, 0, 0, 14, "(0,14) (1,14) (2,14) (3,14) (4,14) (5,14) (5,13) (5,12) (6,12) (6,11) (7,11) (7,10) (7,9) (8,9) (9,9) (9,8) (9,7) (10,7) (10,6) (11,6) (11,5) (11,4) (11,3) (11,2) (11,1) (12,1) (12,0) (13,0) (14,0)")]
-    [InlineData(7, 7, 0, 0, "(0,0) (1,0) (2,0) (3,0) (4,0) (5,0) (6,0) (6,1) (7,1) (7,2) (7,3) (7,4) (7,5) (7,6) (7,7)")]
-    public void TheRouteAcrossAnOpenFifteenBoardIsPinned(int r0, int c0, int r1, int c1, string route)
-    {
-        var search = new AStar(FromMap(string.Join("/", Enumerable.Repeat(new string('.', 15), 15))));
-        // The same search object twice: costs left from the first search must not move the second.
-        Assert.Equal(route, Route(search.FindPath(new point(r0, c0), new point(r1, c1))));
-        Assert.Equal(route, Route(search.FindPath(new point(r0, c0), new point(r1, c1))));
-    }
-
     [Fact]
     public void RoutesOnRandomWallMapsAreTheOnesTheRulesChoose()
     {

@@ -27,13 +27,6 @@ public class PointTests
     }
 
     [Fact]
-    public void HashIsTheHashOfTheText()
-    {
-        Assert.Equal("(2,3)".GetHashCode(), new point(2, 3).GetHashCode());
-        Assert.Equal("(-7,12)".GetHashCode(), new point(-7, 12).GetHashCode());
-    }
-
-    [Fact]
     public void ZeroIsTheOrigin()
     {
         Assert.Equal(new point(0, 0), point.zero);

@@ -44,8 +44,9 @@ public sealed class RewardedVideoOverBoardTests
             Thread.Sleep(2);
             fx.Runner.Step();
         }
-        int paid = 0;
-        Assert.True(ads.TryShowReward(() => paid++));
+        int paid = 0, paidOn = 0;
+        int main = Environment.CurrentManagedThreadId;
+        Assert.True(ads.TryShowReward(() => { paid++; paidOn = Environment.CurrentManagedThreadId; }));
         fx.Runner.Step(2);
         Assert.True(client.IsShowing);
 
@@ -57,12 +58,14 @@ public sealed class RewardedVideoOverBoardTests
         fx.Runner.StepSeconds(LocalRewardedVideoClient.DefaultVideoSeconds);
         var panel = client.Panel!;
         Assert.True(panel.Earned);
-        clock.Restart();
-        while (paid == 0 && clock.Elapsed < TimeSpan.FromSeconds(5))
-        {
-            Thread.Sleep(2);
-            fx.Runner.Step();
-        }
+        // The notice comes from the client's timer thread with no frame running: it is only noted.
+        Assert.True(SpinWait.SpinUntil(() => AdManager.rewardFinish, TimeSpan.FromSeconds(5)), "the reward notice never came");
+        Assert.Equal(0, paid);
+        // The next frame pays it, on the main thread, once.
+        fx.Runner.Step();
+        Assert.Equal(1, paid);
+        Assert.Equal(main, paidOn);
+        fx.Runner.Step(3);
         Assert.Equal(1, paid);
 
         var corners = panel.CloseButton.GameObject.RectTransform!.GetWorldCorners();

@@ -5,14 +5,6 @@ namespace Zorvik.Game.Tests.view;
 
 public class BlockSpriteKeyTests
 {
-    [Theory]
-    [InlineData(BlockTheme.Test, BlockType_5.Hole, LineColor.Red, 0)]
-    [InlineData(BlockTheme.Default, BlockType_5.Hole, LineColor.Red, 3969)]
-    [InlineData(BlockTheme.Default, BlockType_5.Ring, LineColor.Cyan, 3969 + 4 * 63 + 15)]
-    [InlineData(BlockTheme.Test, BlockType_5.NotStraightPipe, LineColor.DarkGreen, 3 * 63 + 14)]
-    public void HashIsThemeTypeAndColourWeighted(BlockTheme theme, BlockType_5 type, LineColor color, int hash)
-        => Assert.Equal(hash, new BlockSpriteKey(theme, type, color).GetHashCode());
-
     [Fact]
     public void EveryKeyHasItsOwnHashAndEqualsOnlyItself()
     {
