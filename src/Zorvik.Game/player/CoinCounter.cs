@@ -1,3 +1,4 @@
+using MyEnum;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
