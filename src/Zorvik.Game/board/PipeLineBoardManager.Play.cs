@@ -143,8 +143,10 @@ public partial class PipeLineBoardManager
             return false;
         }
         Log.Info($"setting up the daily puzzle of {dailyDate:yyyy-MM-dd} (daily level {daily.LevelOf(dailyDate)})");
-        levelText.Value = GameTexts.Get("Daily", "Caption");
+        ShowDailyCaption();
         SetUpLevel(data, isReload);
         return true;
     }
+
+    void ShowDailyCaption() => levelText.Value = LocalizationService.Instance.Text("Daily", "Caption");
 }

@@ -72,7 +72,7 @@ public class EndDialog : Dialog
         UpdateCoin();
         ShowBanner(DataManager.Instance.GetPipeLineCurLevel());
         if (best is not null) best.Value = PipeLineBoardManager.Instance?.lastPass is { } pass
-            ? GameTexts.Format("End", pass.NewBest ? "NewBest" : "Best", BestTimes.Clock(pass.Best))
+            ? LocalizationService.Instance.Format("End", pass.NewBest ? "NewBest" : "Best", BestTimes.Clock(pass.Best))
             : "";
     }
 

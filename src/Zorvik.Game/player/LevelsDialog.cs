@@ -78,10 +78,10 @@ public class LevelsDialog : Dialog
         size = boardSize;
         var levels = Catalog?.LevelsOf(boardSize) ?? [];
         grid.SetLevels(levels, tiles, DataManager.Instance.GetBestTimes(), level => Catalog?.IsShaped(level) ?? false);
-        sizeTitle.Value = GameTexts.Format("Levels", "Size", boardSize);
+        sizeTitle.Value = LocalizationService.Instance.Format("Levels", "Size", boardSize);
         sizeDetail.Value = tiles.BeyondPack
-            ? GameTexts.Format("Levels", "Reached", DataManager.Instance.GetReachedLevel())
-            : GameTexts.Format("Levels", "Count", levels.Count);
+            ? LocalizationService.Instance.Format("Levels", "Reached", DataManager.Instance.GetReachedLevel())
+            : LocalizationService.Instance.Format("Levels", "Count", levels.Count);
         int index = sizes.IndexOf(boardSize);
         prevBtn.Interactable = index > 0;
         nextBtn.Interactable = index >= 0 && index < sizes.Count - 1;
@@ -144,7 +144,7 @@ public class LevelsDialog : Dialog
         if (!DailyPuzzle.Instance.IsReady)
         {
             DailyPuzzle.Instance.Load();
-            (manager ?? DialogManager.Existing)?.TextPrompt(GameTexts.Get("Daily", "NotReady"));
+            (manager ?? DialogManager.Existing)?.TextPrompt(LocalizationService.Instance.Text("Daily", "NotReady"));
             return;
         }
         Hide();

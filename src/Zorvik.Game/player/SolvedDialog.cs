@@ -56,21 +56,21 @@ public class SolvedDialog : Dialog
 
     void ShowReplay(LevelPassRecord? pass)
     {
-        title.Value = GameTexts.Get("Solved", "Title");
+        title.Value = LocalizationService.Instance.Text("Solved", "Title");
         rewardCoin.GameObject.SetActive(false);
-        headline.Value = pass is { } p ? GameTexts.Format("Solved", "Best", BestTimes.Clock(p.Best)) : "";
-        detail.Value = pass is { NewBest: true } ? GameTexts.Get("Solved", "NewBest")
-            : pass is { } q ? GameTexts.Format("Solved", "Time", BestTimes.Clock(q.Seconds)) : "";
+        headline.Value = pass is { } p ? LocalizationService.Instance.Format("Solved", "Best", BestTimes.Clock(p.Best)) : "";
+        detail.Value = pass is { NewBest: true } ? LocalizationService.Instance.Text("Solved", "NewBest")
+            : pass is { } q ? LocalizationService.Instance.Format("Solved", "Time", BestTimes.Clock(q.Seconds)) : "";
     }
 
     void ShowDaily(DailyPassRecord daily)
     {
-        title.Value = GameTexts.Get("Daily", "Title");
+        title.Value = LocalizationService.Instance.Text("Daily", "Title");
         rewardCoin.GameObject.SetActive(daily.Paid);
         headline.Value = daily.Paid
-            ? GameTexts.Format("Daily", "Reward", DataManager.DailyReward)
-            : GameTexts.Get("Daily", "AlreadyPaid");
-        detail.Value = GameTexts.Format("Daily", daily.Streak == 1 ? "StreakOne" : "Streak", daily.Streak);
+            ? LocalizationService.Instance.Format("Daily", "Reward", DataManager.DailyReward)
+            : LocalizationService.Instance.Text("Daily", "AlreadyPaid");
+        detail.Value = LocalizationService.Instance.Format("Daily", daily.Streak == 1 ? "StreakOne" : "Streak", daily.Streak);
     }
 
     /// <summary>Fades out with the board; once the window is gone, the player's own level is set up and the day's coins fly in.</summary>

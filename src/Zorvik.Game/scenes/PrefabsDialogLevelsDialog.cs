@@ -107,7 +107,7 @@ internal static class PrefabsDialogLevelsDialog
         levels.backBtn = Round(band, "BackBtn", "Sprite/UI/ButtonBack", new Vector2(0f, 1f), new Vector2(100f, -100f), 120f);
         levels.backBtn.GameObject.AddComponent<AFXButton>();
         levels.dailyBtn = Round(band, "DailyBtn", "Sprite/UI/ButtonDaily", Vector2.One, new Vector2(-100f, -100f), 120f);
-        var title = TopLabel(band, "Title", GameTexts.Get("Levels", "Title"), 84f, -100f);
+        var title = DialogTemplate.Localise(TopLabel(band, "Title", "", 84f, -100f), "Levels", "Title");
         title.GameObject.AddComponent<Outline>().EffectColor = UiPalette.CoinTextEdge;
 
         levels.prevBtn = Round(band, "PrevBtn", "Sprite/UI/ButtonPagePrev", new Vector2(0f, 1f), new Vector2(130f, -250f), 110f);

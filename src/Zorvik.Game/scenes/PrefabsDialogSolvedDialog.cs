@@ -26,14 +26,14 @@ internal static class PrefabsDialogSolvedDialog
 
         var window = DialogTemplate.Window(root, WindowSize, new Vector2(0f, -20f));
         solved.dialog = window.Transform;
-        solved.title = DialogTemplate.Title(window, "");
+        solved.title = DialogTemplate.Ribbon(window);
 
         solved.rewardCoin = DialogTemplate.Picture(window, "RewardCoin", "Sprite/UI/Coin", new Vector2(-150f, 110f), new Vector2(140f, 140f));
         solved.headline = DialogTemplate.Label(window, "Headline", "", 96f, UiPalette.PanelInk, new Vector2(0f, 110f), new Vector2(720f, 150f));
         solved.detail = DialogTemplate.Label(window, "Detail", "", DialogTemplate.BodyFontSize, UiPalette.PanelInk, new Vector2(0f, -20f), new Vector2(720f, 90f));
 
-        solved.continueBtn = DialogTemplate.WideButton(window, "ContinueBtn", "Sprite/UI/ButtonGreenWide", GameTexts.Get("Solved", "Continue"),
-            new Vector2(0f, -190f), UiPalette.GreenButtonEdge);
+        solved.continueBtn = DialogTemplate.WideButton(window, "ContinueBtn", "Sprite/UI/ButtonGreenWide", "", new Vector2(0f, -190f), UiPalette.GreenButtonEdge);
+        DialogTemplate.Localise(DialogTemplate.Caption(solved.continueBtn), "Solved", "Continue");
         return root;
     }
 }

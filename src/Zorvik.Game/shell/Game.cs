@@ -64,7 +64,7 @@ public class Game : SceneCtrl
         if (!daily.IsReady)
         {
             daily.Load();
-            dialogs.TextPrompt(GameTexts.Get("Daily", "NotReady"));
+            dialogs.TextPrompt(LocalizationService.Instance.Text("Daily", "NotReady"));
             return;
         }
         board.OpenDaily();
