@@ -40,15 +40,15 @@ public partial class DataManager
     }
 
     /// <summary>
-    /// The pass of the player's current level: the climb moves on, a pass beyond the last level is
-    /// counted, and the time is kept if it is the level's best, all in one write.
+    /// The pass of the player's current level: the climb moves on with its reward pending, a pass
+    /// beyond the last level is counted, and the time is kept if it is the level's best, all in one write.
     /// </summary>
     public LevelPassRecord PassCurLevel(int packLevel, int seconds)
     {
         bool advanced = false, best = false;
         StoredSettings.WriteTogether(() =>
         {
-            advanced = UpdatePipeLineCurLevel();
+            advanced = StorePass(passReward);
             if (!advanced) StoredSettings.SetInt(ReplayPassesKey, GetReplayPasses() + 1);
             best = TryRecordBestTime(packLevel, seconds);
         });
