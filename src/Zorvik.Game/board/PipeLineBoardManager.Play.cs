@@ -144,7 +144,7 @@ public partial class PipeLineBoardManager
         }
         Log.Info($"setting up the daily puzzle of {dailyDate:yyyy-MM-dd} (daily level {daily.LevelOf(dailyDate)})");
         ShowDailyCaption();
-        SetUpLevel(data, isReload);
+        SetUpLevel(data, isReload, tutorial: 0);
         return true;
     }
 

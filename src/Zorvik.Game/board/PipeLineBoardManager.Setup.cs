@@ -26,18 +26,18 @@ public partial class PipeLineBoardManager
             KeepLevelLines();
             return;
         }
-        SetUpLevel(next, isReload);
+        // a stand-in for a damaged level (or one past the pack) is played as an ordinary level,
+        // without the tutorial of the pack level it happens to be
+        SetUpLevel(next, isReload, next.level == level ? level : 0);
     }
 
-    /// <summary>Puts a level that was read and checked on the board, then plays its opening.</summary>
-    void SetUpLevel(LevelData next, bool isReload)
+    /// <summary>Puts a level that was read and checked on the board, then plays its opening; <paramref name="tutorial"/> is the pack level whose tutorial comes with it, or 0.</summary>
+    void SetUpLevel(LevelData next, bool isReload, int tutorial)
     {
         BlockFactory.Instance.UpdateState();
         preLevelData = levelData;
         levelData = next;
-        // a stand-in for a damaged level (or one past the pack) is played as an ordinary level,
-        // without the tutorial of the pack level it happens to be
-        tutorialLevel = next.level == level ? level : 0;
+        tutorialLevel = tutorial;
         InitData(levelData);
         SetPoints(levelData.size);
         CreateBlocks(levelData);
