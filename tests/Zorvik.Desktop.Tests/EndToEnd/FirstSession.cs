@@ -56,14 +56,17 @@ public sealed class FirstSession : IDisposable
         {
             var g = r.Game;
             // the splash with its loading bar, then the first tutorial level
-            // half full, so the picture shows the fill and the track beyond it
+            // about half full at the picture, so it shows the fill and the track beyond it
             static float Fill() => GameObject.FindAnyObjectByType<LoadScene>()?.slider.FillAmount ?? 0f;
-            r.WaitUntil(() => g.Shows("LoadingBar") && Fill() >= 0.45f, "the splash's loading bar half full");
+            r.WaitUntil(() => g.Shows("LoadingBar") && Fill() >= 0.1f, "the splash's loading bar under way");
             var bar = GameObject.FindAnyObjectByType<LoadScene>()!.slider.RectTransform!;
             Spots["loading bar"] = g.Element("LoadingBar");
             (Spots["bar left"], Spots["bar right"]) = g.Ends(bar);
-            BarFill = Fill();
             r.Shot("splash");
+            // Nothing before the bar's end waits on the wall clock, so the window's bar is where the headless
+            // one is at the picture's own time, not the rehearsal's lead earlier.
+            r.StepToWindowTime();
+            BarFill = Fill();
             r.WaitForBoard();
             r.Shot("level1");
             Spots["level1 terminal"] = g.Cell(g.Solution[0][0]);

@@ -31,8 +31,8 @@ public sealed class FirstSessionWindowTests(FirstSession session) : IClassFixtur
         var filled = Enumerable.Range(0, 8).Select(i => 0.05f + (S.BarFill - 0.2f) * i / 7f).Select(f => splash.At(Along(f))).ToList();
         var track = Enumerable.Range(0, 4).Select(i => S.BarFill + 0.15f + (0.95f - S.BarFill - 0.15f) * i / 3f).Select(f => splash.At(Along(f))).ToList();
         Assert.InRange(S.BarFill, 0.45f, 0.75f);
-        Assert.All(filled, p => Assert.True(Distance(p, filled[0]) < 40, $"the fill is not one colour along the bar: {p} against {filled[0]}"));
-        Assert.All(track, p => Assert.True(Distance(p, filled[0]) > 40, $"the bar past its fill {p} looks like the fill {filled[0]}"));
+        Assert.All(filled, p => Assert.True(Distance(p, filled[0]) < 40, $"the fill is not one colour along the bar: {p} against {filled[0]} (the headless bar {S.BarFill:0.00} full)"));
+        Assert.All(track, p => Assert.True(Distance(p, filled[0]) > 40, $"the bar past its fill {p} looks like the fill {filled[0]} (the headless bar {S.BarFill:0.00} full)"));
         for (int i = 0; i < filled.Count; i++)
         {
             var f = 0.05f + (S.BarFill - 0.2f) * i / 7f;

@@ -48,6 +48,13 @@ public sealed class Rehearsal : IDisposable
         Script.At(Math.Max(Script.Time, WindowTime));
     }
 
+    /// <summary>Steps the headless game on to the window's time now, for a moment the two clocks still agree on.</summary>
+    public void StepToWindowTime()
+    {
+        while (Game.Time < Script.Time - 1e-6)
+            Game.Runner.Step();
+    }
+
     /// <summary>Steps until <paramref name="condition"/> holds, then a margin more.</summary>
     /// <param name="wallClock">The condition waits on a timer thread (a video's reward), so each frame also waits a little wall time.</param>
     public void WaitUntil(Func<bool> condition, string what, double maxSeconds = 30, bool wallClock = false)
