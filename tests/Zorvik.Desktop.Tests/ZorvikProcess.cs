@@ -16,9 +16,11 @@ public sealed class ZorvikProcess : IDisposable
     public static string DllPath => Path.Combine(AppContext.BaseDirectory, "zorvik.dll");
 
     /// <param name="environment">Variables to set for the child; a null value removes the variable.</param>
-    public Result Run(IEnumerable<string> args, TimeSpan? timeout = null, string? workingDirectory = null, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <param name="launcher">A command that runs the game for the test (its name and arguments before "dotnet"), as setpriv does.</param>
+    public Result Run(IEnumerable<string> args, TimeSpan? timeout = null, string? workingDirectory = null, IReadOnlyDictionary<string, string?>? environment = null,
+        IReadOnlyList<string>? launcher = null)
     {
-        using var process = Start(args, workingDirectory, environment);
+        using var process = Start(args, workingDirectory, environment, launcher);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout ?? TimeSpan.FromSeconds(60)))
@@ -30,15 +32,22 @@ public sealed class ZorvikProcess : IDisposable
     }
 
     /// <summary>Starts zorvik with its output redirected; the caller reads it and waits.</summary>
-    public Process Start(IEnumerable<string> args, string? workingDirectory = null, IReadOnlyDictionary<string, string?>? environment = null)
+    public Process Start(IEnumerable<string> args, string? workingDirectory = null, IReadOnlyDictionary<string, string?>? environment = null,
+        IReadOnlyList<string>? launcher = null)
     {
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(launcher is { Count: > 0 } ? launcher[0] : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = workingDirectory ?? Home,
         };
+        if (launcher is { Count: > 0 })
+        {
+            foreach (var a in launcher.Skip(1))
+                info.ArgumentList.Add(a);
+            info.ArgumentList.Add("dotnet");
+        }
         info.ArgumentList.Add(DllPath);
         foreach (var a in args)
             info.ArgumentList.Add(a);

@@ -20,14 +20,16 @@ public sealed class Rehearsal : IDisposable
     readonly string? rehearsalData;
 
     /// <param name="settingsFrom">A settings file the headless player starts from, for a launch of a player who has played before.</param>
-    public Rehearsal(WindowRun run, string? contentDir = null, bool videos = true, string? settingsFrom = null)
+    /// <param name="unwritable">The headless player's settings cannot be written, as the window's will not be: a folder stands where the write goes first.</param>
+    public Rehearsal(WindowRun run, string? contentDir = null, bool videos = true, string? settingsFrom = null, bool unwritable = false)
     {
         this.run = run;
         string? dataDir = null;
-        if (settingsFrom is not null)
+        if (settingsFrom is not null || unwritable)
         {
             dataDir = Directory.CreateTempSubdirectory("zorvik-rehearsal-").FullName;
-            File.Copy(settingsFrom, Path.Combine(dataDir, "settings.json"));
+            if (settingsFrom is not null) File.Copy(settingsFrom, Path.Combine(dataDir, "settings.json"));
+            if (unwritable) Directory.CreateDirectory(Path.Combine(dataDir, "settings.json.tmp"));
         }
         rehearsalData = dataDir;
         Game = HeadlessGame.Launched(contentDir, videos, dataDir);

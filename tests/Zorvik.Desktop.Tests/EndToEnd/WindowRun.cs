@@ -37,6 +37,9 @@ public sealed class WindowRun
 
     public ZorvikProcess.Result? Result { get; private set; }
 
+    /// <summary>A command the game runs under (see <see cref="ZorvikProcess.Run"/>); none by default.</summary>
+    public List<string> Launcher { get; } = new();
+
     /// <summary>Asks for a picture of the frame drawn at the script's time now.</summary>
     public WindowRun Shot(string name)
     {
@@ -64,7 +67,7 @@ public sealed class WindowRun
     /// <summary>Runs until <paramref name="exitAfter"/> seconds of frame time and checks the run ended cleanly.</summary>
     public ZorvikProcess.Result Run(double exitAfter)
     {
-        var result = zorvik.Run(Arguments(exitAfter), TimeSpan.FromSeconds(60 + exitAfter * 4));
+        var result = zorvik.Run(Arguments(exitAfter), TimeSpan.FromSeconds(60 + exitAfter * 4), launcher: Launcher);
         Result = result;
         Assert.True(result.ExitCode == 0, $"zorvik exited with {result.ExitCode}: {result.Stderr}");
         return result;
