@@ -72,7 +72,7 @@ public partial class PipeLineBoardManager
 
     IEnumerator LineSweep(Action callBack)
     {
-        int n = levelData.size;
+        int n = model.levelData.size;
         int a = animaRandom(0, 3);
         for (int w = 0; w < n; w++)
         {
@@ -85,7 +85,7 @@ public partial class PipeLineBoardManager
 
     IEnumerator CornerSweep(Action callBack)
     {
-        int n = levelData.size;
+        int n = model.levelData.size;
         bool fromTop = animaRandom(0, 2) == 0;
         bool fromLeft = animaRandom(0, 2) == 0;
         for (int i = 0; i < n; i++)
@@ -137,7 +137,7 @@ public partial class PipeLineBoardManager
 
     void PopIn(int row, int col, Action? callBack)
     {
-        if (TryGetBlock(row, col, out var block)) StartAnimation_1(block, callBack);
+        if (model.TryGetBlock(row, col, out var block)) StartAnimation_1(block, callBack);
         else callBack?.Invoke();
     }
 
@@ -147,7 +147,7 @@ public partial class PipeLineBoardManager
         block.GameObject.SetActive(true);
         var t = block.Transform;
         Tweens.Kill(t);
-        var target = BlockScale;
+        var target = model.BlockScale;
         if (points is not null && block.row < points.Count && block.col < points[block.row].Count)
             t.Position = points[block.row][block.col].blockPos;
         t.LocalScale = Vector3.Zero;
@@ -172,9 +172,9 @@ public partial class PipeLineBoardManager
             ShareClass.closeIO = false;
             ChangeState(BoardState.Wait);
             // Cells the sweep had not reached yet would otherwise stay hidden for the whole level.
-            TraverseBlocks(ShowUnstartedBlock);
+            model.TraverseBlocks(ShowUnstartedBlock);
         }
-        TraverseBlocks(KillScaleTweens);
+        model.TraverseBlocks(KillScaleTweens);
     }
 
     // The opening's lock is the board's own: a scene change during an opening takes the board away
@@ -192,7 +192,7 @@ public partial class PipeLineBoardManager
         block.GameObject.SetActive(true);
         if (points is not null && block.row < points.Count && block.col < points[block.row].Count)
             block.Transform.Position = points[block.row][block.col].blockPos;
-        block.Transform.LocalScale = BlockScale;
+        block.Transform.LocalScale = model.BlockScale;
     }
 
     static void KillScaleTweens(Block block) => Tweens.Kill(block.Transform);
@@ -202,7 +202,7 @@ public partial class PipeLineBoardManager
     {
         ShareClass.closeIO = true;
         ChangeState(BoardState.None);
-        int n = levelData.size;
+        int n = model.levelData.size;
         int remaining = n * n;
         if (remaining == 0)
         {
@@ -214,13 +214,13 @@ public partial class PipeLineBoardManager
         {
             if (--remaining == 0) callBack?.Invoke();
         }
-        TraverseBlocks(block => block.FadeOut(EndFadeDuration, OneDone));
+        model.TraverseBlocks(block => block.FadeOut(EndFadeDuration, OneDone));
     }
 
     /// <summary>Stops a completion flash still running on the line last edited.</summary>
     public void ClearFlashCache()
     {
-        var line = curEditBlockLine;
+        var line = model.curEditBlockLine;
         if (line?.flashCoro is not { } flash) return;
         flash.Owner.StopCoroutine(flash);
         line.flashCoro = null;
@@ -232,7 +232,7 @@ public partial class PipeLineBoardManager
         var frame = boardFrameSprite;
         if (frame.ActiveInHierarchy && frame.GetComponent<SpriteRenderer>() is { } picture)
             picture.Sprite = SpriteManager.GetCurBoardSprite();
-        if (blocksAlso) TraverseBlocks(UpdateBlockTheme);
+        if (blocksAlso) model.TraverseBlocks(UpdateBlockTheme);
     }
 
     static void UpdateBlockTheme(Block block) => block.UpdateTheme();
@@ -277,5 +277,5 @@ public partial class PipeLineBoardManager
         (byte)MathF.Round(c.R * 255f), (byte)MathF.Round(c.G * 255f), (byte)MathF.Round(c.B * 255f), (byte)MathF.Round(c.A * 255f));
 
     /// <summary>Called when an opening has finished: the tutorial levels show their dotted guides.</summary>
-    public void OnStartAnimaEnd(LevelData data) => LineGuideInit(data.level == levelData.level ? tutorialLevel : 0);
+    public void OnStartAnimaEnd(LevelData data) => LineGuideInit(data.level == model.levelData.level ? tutorialLevel : 0);
 }
