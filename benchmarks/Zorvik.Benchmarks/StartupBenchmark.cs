@@ -163,7 +163,7 @@ public static class StartupBenchmark
             var elapsed = clock.Elapsed.TotalSeconds;
             Stop(process);
             var drew = lines.LastOrDefault(l => l.Contains("drawn a second", StringComparison.Ordinal));
-            var m = drew is null ? null : System.Text.RegularExpressions.Regex.Match(drew, @"\(([\d.]+) drawn a second\)");
+            var m = drew is null ? null : System.Text.RegularExpressions.Regex.Match(drew, @"\(([\d.]+) drawn a second");
             return (used / elapsed, m is { Success: true } ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN);
         }
         finally

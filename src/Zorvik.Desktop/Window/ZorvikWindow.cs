@@ -31,7 +31,7 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
     FontLibrary? fonts;
     RenderListDrawer? drawer;
     SideFill? sides;
-    CanvasTarget? canvasTarget;
+    WindowPainter? painter;
     MonoGameAudioOutput? audio;
     LocalRewardedVideoClient? adverts;
     readonly DesktopDevice device = new();
@@ -63,6 +63,10 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
             IsFullScreen = options.Fullscreen,
             PreferMultiSampling = false,
         };
+        // the back buffer may keep the picture between frames (WindowPainter): switching back to it from a
+        // target must not clear it
+        graphics.PreparingDeviceSettings += (_, e) =>
+            e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -120,7 +124,8 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
             engine.TextMeasurer = measurer;
         drawer = new RenderListDrawer(GraphicsDevice, textures, fonts);
         sides = new SideFill(GraphicsDevice);
-        canvasTarget = new CanvasTarget(GraphicsDevice);
+        painter = new WindowPainter(GraphicsDevice, drawer, sides, still,
+            SubBufferPresenter.ForCurrentContext(disabled: Environment.GetEnvironmentVariable("ZORVIK_SWAP_PRESENT") == "1"));
         audio = new MonoGameAudioOutput();
         engine.AudioOutput = audio;
         engine.DeviceHost = device;
@@ -207,9 +212,16 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
             || (screenshots.Count > 0 && screenshots.Peek().AtSeconds <= now);
         var pp = GraphicsDevice.PresentationParameters;
         var same = still.SameAsDrawn(list, pp.BackBufferWidth, pp.BackBufferHeight);
-        if (!FramePacer.ShouldDraw(hidden, same, screenshotDue, sinceDrawn.Elapsed))
+        var keeps = painter?.KeepsPicture == true;
+        if (!FramePacer.ShouldDraw(hidden, same, screenshotDue, sinceDrawn.Elapsed, keeps))
         {
             SuppressDraw();
+            if (keeps && !hidden && same && sinceDrawn.Elapsed >= FramePacer.StillRedraw)
+            {
+                // a still picture is only put on the window again, not drawn
+                painter!.PresentAgain(pp.BackBufferWidth, pp.BackBufferHeight);
+                sinceDrawn.Restart();
+            }
             if (exitAfterThisFrame)
                 Exit();
             else
@@ -220,41 +232,17 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
-        if (engine is null || drawer is null || textures is null || sides is null || canvasTarget is not { } kept)
+        if (engine is null || textures is null || painter is null || drawer is null)
             return;
 
-        var device = GraphicsDevice;
-        var pp = device.PresentationParameters;
+        var pp = GraphicsDevice.PresentationParameters;
         var list = engine.RenderList;
         var switchedSet = textures.FitWindowHeight(viewport.Height);
         textures.UploadReady();
         drawer.WaitForTextures = screenshotDue || switchedSet;
-
-        var full = device.Viewport;
-        var window = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
-
-        // the picture is kept between frames: a frame where a few quads moved redraws only their box
-        var fresh = kept.Begin(viewport);
-        Microsoft.Xna.Framework.Rectangle? clip = null;
-        if (!fresh && still.TryChangedArea(list, pp.BackBufferWidth, pp.BackBufferHeight, out var changed))
-            clip = CanvasTarget.Clip(changed, viewport);
-        if (clip is not { IsEmpty: true })
-        {
-            drawer.Clip = clip;
-            drawer.Fill(list.ClearColor, viewport.Width, viewport.Height);
-            drawer.Draw(list);
-            drawer.Clip = null;
-        }
-        kept.End();
-
-        device.Viewport = window;
-        device.Clear(XnaColor.Black);
-        // bars beside a portrait canvas on a wide window show the scene's background, blurred and dimmed
-        if (SideFill.Needed(viewport, window.Width, window.Height))
-            sides.DrawBackdrop(drawer, list, viewport, window);
-        kept.CopyTo(viewport);
-        device.Viewport = full;
-        still.Drawn(list, pp.BackBufferWidth, pp.BackBufferHeight);
+        if (switchedSet)
+            still.Invalidate();
+        painter.Paint(list, viewport, pp.BackBufferWidth, pp.BackBufferHeight);
         // a picture still missing textures is drawn again next frame, whatever moves
         if (textures.Pending > 0)
             still.Invalidate();
@@ -274,7 +262,8 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
 
     protected override void EndDraw()
     {
-        base.EndDraw();
+        if (painter?.Present() != true)
+            base.EndDraw();
         if (framesDrawn == 1)
             Log.Info($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the start");
     }
@@ -366,12 +355,7 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
     {
         var rate = FramePacer.Rate(displayRate, engine?.TargetFrameRate ?? -1, IsActive, hidden);
         // a little short of the full frame, so a vsync that already paces the loop is never missed
-        var frame = TimeSpan.FromSeconds(0.97 / rate);
-        var left = frame - frameClock.Elapsed;
-        if (left > TimeSpan.FromMilliseconds(1))
-            Thread.Sleep(left - TimeSpan.FromMilliseconds(0.5));
-        while (frameClock.Elapsed < frame)
-            Thread.SpinWait(20);
+        FramePacer.WaitUntil(frameClock, TimeSpan.FromSeconds(0.97 / rate));
         frameClock.Restart();
     }
 
@@ -384,8 +368,9 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         // one line on how the window kept up, for comparing machines and renderers
-        if (framesDrawn > 1 && runClock.Elapsed.TotalSeconds > 0)
-            Log.Info($"drew {framesDrawn} of {framesRun} frames in {runClock.Elapsed.TotalSeconds:0.00} s ({(framesDrawn - 1) / runClock.Elapsed.TotalSeconds:0.0} drawn a second)");
+        if (framesDrawn > 0 && runClock.Elapsed.TotalSeconds > 0)
+            Log.Info($"drew {framesDrawn} of {framesRun} frames in {runClock.Elapsed.TotalSeconds:0.00} s ({(framesDrawn - 1) / runClock.Elapsed.TotalSeconds:0.0} drawn a second; "
+                + $"{painter?.WholeFrames} whole, {painter?.PartFrames} in part, {(painter?.KeepsPicture == true ? "shown a box at a time" : "swapped whole")})");
         foreach (var missed in screenshots)
         {
             Log.Error($"screenshot {missed.Path} at {missed.AtSeconds} s was not taken: the run ended first");
@@ -401,7 +386,7 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
         adverts?.Dispose();
         audio?.Dispose();
         sides?.Dispose();
-        canvasTarget?.Dispose();
+        painter?.Dispose();
         drawer?.Dispose();
         textures?.Dispose();
         fonts?.Dispose();
