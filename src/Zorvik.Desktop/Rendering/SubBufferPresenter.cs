@@ -17,12 +17,15 @@ internal sealed unsafe class SubBufferPresenter
     readonly nint display;
     readonly delegate* unmanaged<nint> currentDrawable;
     readonly delegate* unmanaged<nint, nint, int, int, int, int, void> copySubBuffer;
+    readonly delegate* unmanaged<nint, nint, nint*, int*, int*, uint*, uint*, uint*, uint*, int> getGeometry;
 
-    SubBufferPresenter(nint display, delegate* unmanaged<nint> currentDrawable, delegate* unmanaged<nint, nint, int, int, int, int, void> copySubBuffer)
+    SubBufferPresenter(nint display, delegate* unmanaged<nint> currentDrawable, delegate* unmanaged<nint, nint, int, int, int, int, void> copySubBuffer,
+        delegate* unmanaged<nint, nint, nint*, int*, int*, uint*, uint*, uint*, uint*, int> getGeometry)
     {
         this.display = display;
         this.currentDrawable = currentDrawable;
         this.copySubBuffer = copySubBuffer;
+        this.getGeometry = getGeometry;
     }
 
     /// <summary>Boxes put on the window since the start, for the log and the tests.</summary>
@@ -59,10 +62,27 @@ internal sealed unsafe class SubBufferPresenter
         nint copy;
         fixed (byte* name = "glXCopySubBufferMESA\0"u8)
             copy = getProc(name);
-        return copy == 0 ? null : new SubBufferPresenter(display, getDrawable, (delegate* unmanaged<nint, nint, int, int, int, int, void>)copy);
+        // the X window's own size: the surface a software GL draws into follows it at each swap
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+            return null;
+        var geometry = (delegate* unmanaged<nint, nint, nint*, int*, int*, uint*, uint*, uint*, uint*, int>)Export(x11, "XGetGeometry");
+        return copy == 0 || geometry is null ? null
+            : new SubBufferPresenter(display, getDrawable, (delegate* unmanaged<nint, nint, int, int, int, int, void>)copy, geometry);
     }
 
     static nint Export(nint library, string name) => NativeLibrary.TryGetExport(library, name, out var address) ? address : 0;
+
+    /// <summary>The window's size as the X server has it now; the GL surface takes it at the next swap.</summary>
+    public (int Width, int Height) SurfaceSize()
+    {
+        var drawable = currentDrawable();
+        if (drawable == 0)
+            return (0, 0);
+        nint root;
+        int x, y;
+        uint width, height, border, depth;
+        return getGeometry(display, drawable, &root, &x, &y, &width, &height, &border, &depth) == 0 ? (0, 0) : ((int)width, (int)height);
+    }
 
     /// <summary>Puts the box (window pixels, origin top-left) of the back buffer on the window; it flushes the drawing first.</summary>
     public void Present(int x, int y, int width, int height, int windowHeight)

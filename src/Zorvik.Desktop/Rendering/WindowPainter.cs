@@ -22,6 +22,12 @@ public sealed class WindowPainter : IDisposable
     CanvasTarget? kept;
     XnaRectangle pending;
     int pendingWindowHeight;
+    // the sizes at the last swap, of the back buffer and of the X window: a software GL takes the window's
+    // new size only at a swap, and a box of a window that grew would reach past the surface it still has
+    // (an X error that ends the game). The window may also stay smaller than the back buffer (full screen
+    // without a window manager): boxes are cut to the surface.
+    (int Width, int Height) swappedBuffer, surface;
+    bool swapThisFrame;
 
     internal WindowPainter(GraphicsDevice device, RenderListDrawer drawer, SideFill sides, StillFrames still, SubBufferPresenter? presenter)
     {
@@ -68,7 +74,12 @@ public sealed class WindowPainter : IDisposable
     void PaintInPlace(RenderList list, HostViewport canvas, int windowWidth, int windowHeight)
     {
         var canvasPort = new Viewport(canvas.X, canvas.Y, canvas.Width, canvas.Height);
-        if (ChangedBox(still, list, canvas, windowWidth, windowHeight) is { } box)
+        // a new size (the first frame too) is drawn whole and swapped, so the surface takes it
+        var now = presenter!.SurfaceSize();
+        swapThisFrame = (windowWidth, windowHeight) != swappedBuffer || now != surface || now.Width <= 0;
+        if (swapThisFrame)
+            (swappedBuffer, surface) = ((windowWidth, windowHeight), now);
+        if (!swapThisFrame && ChangedBox(still, list, canvas, windowWidth, windowHeight) is { } box)
         {
             if (box.IsEmpty)
             {
@@ -144,15 +155,32 @@ public sealed class WindowPainter : IDisposable
     {
         if (presenter is null)
             return false;
-        if (!pending.IsEmpty)
-            presenter.Present(pending.X, pending.Y, pending.Width, pending.Height, pendingWindowHeight);
+        if (swapThisFrame)
+        {
+            // what a swap leaves in the back buffer is not ours to know: the next frame is drawn whole
+            swapThisFrame = false;
+            pending = XnaRectangle.Empty;
+            still.Invalidate();
+            return false;
+        }
+        // the back buffer's rows count from its bottom, the surface's from its own: a surface smaller than the
+        // back buffer shows the back buffer's bottom-left part, as a swap would
+        var shown = XnaRectangle.Intersect(pending, new XnaRectangle(0, pendingWindowHeight - surface.Height, surface.Width, surface.Height));
+        if (!shown.IsEmpty)
+            presenter.Present(shown.X, shown.Y, shown.Width, shown.Height, pendingWindowHeight);
         pending = XnaRectangle.Empty;
         return true;
     }
 
     /// <summary>Puts the kept picture on the window again, whole, without drawing (in case the window system lost it).</summary>
-    public void PresentAgain(int windowWidth, int windowHeight) =>
-        presenter?.Present(0, 0, windowWidth, windowHeight, windowHeight);
+    public void PresentAgain(int windowWidth, int windowHeight)
+    {
+        if (presenter is null || (windowWidth, windowHeight) != swappedBuffer || presenter.SurfaceSize() != surface)
+            return;
+        pending = new XnaRectangle(0, 0, windowWidth, windowHeight);
+        pendingWindowHeight = windowHeight;
+        Present();
+    }
 
     public void Dispose() => kept?.Dispose();
 }
