@@ -57,12 +57,7 @@ public sealed partial class ZorvikWindow
     {
         var rate = FramePacer.Rate(displayRate, engine?.TargetFrameRate ?? -1, IsActive, hidden);
         // a little short of the full frame, so a vsync that already paces the loop is never missed
-        var frame = TimeSpan.FromSeconds(0.97 / rate);
-        var left = frame - frameClock.Elapsed;
-        if (left > TimeSpan.FromMilliseconds(1))
-            Thread.Sleep(left - TimeSpan.FromMilliseconds(0.5));
-        while (frameClock.Elapsed < frame)
-            Thread.SpinWait(20);
+        FramePacer.WaitUntil(frameClock, TimeSpan.FromSeconds(0.97 / rate));
         frameClock.Restart();
     }
 

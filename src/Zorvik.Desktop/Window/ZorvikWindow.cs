@@ -34,7 +34,7 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
     FontLibrary? fonts;
     RenderListDrawer? drawer;
     SideFill? sides;
-    CanvasTarget? canvasTarget;
+    WindowPainter? painter;
     MonoGameAudioOutput? audio;
     LocalRewardedVideoClient? adverts;
     readonly DesktopDevice device = new();
@@ -66,6 +66,10 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
             IsFullScreen = options.Fullscreen,
             PreferMultiSampling = false,
         };
+        // the back buffer may keep the picture between frames (WindowPainter): switching back to it from a
+        // target must not clear it
+        graphics.PreparingDeviceSettings += (_, e) =>
+            e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -123,7 +127,8 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
             engine.TextMeasurer = measurer;
         drawer = new RenderListDrawer(GraphicsDevice, textures, fonts);
         sides = new SideFill(GraphicsDevice);
-        canvasTarget = new CanvasTarget(GraphicsDevice);
+        painter = new WindowPainter(GraphicsDevice, drawer, sides, still,
+            SubBufferPresenter.ForCurrentContext(disabled: Environment.GetEnvironmentVariable("ZORVIK_SWAP_PRESENT") == "1"));
         audio = new MonoGameAudioOutput();
         engine.AudioOutput = audio;
         engine.DeviceHost = device;
@@ -210,9 +215,16 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
             || (screenshots.Count > 0 && screenshots.Peek().AtSeconds <= now);
         var pp = GraphicsDevice.PresentationParameters;
         var same = still.SameAsDrawn(list, pp.BackBufferWidth, pp.BackBufferHeight);
-        if (!FramePacer.ShouldDraw(hidden, same, screenshotDue, sinceDrawn.Elapsed))
+        var keeps = painter?.KeepsPicture == true;
+        if (!FramePacer.ShouldDraw(hidden, same, screenshotDue, sinceDrawn.Elapsed, keeps))
         {
             SuppressDraw();
+            if (keeps && !hidden && same && sinceDrawn.Elapsed >= FramePacer.StillRedraw)
+            {
+                // a still picture is only put on the window again, not drawn
+                painter!.PresentAgain(pp.BackBufferWidth, pp.BackBufferHeight);
+                sinceDrawn.Restart();
+            }
             if (exitAfterThisFrame)
                 Exit();
             else
@@ -227,8 +239,9 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         // one line on how the window kept up, for comparing machines and renderers
-        if (framesDrawn > 1 && runClock.Elapsed.TotalSeconds > 0)
-            Log.Info($"drew {framesDrawn} of {framesRun} frames in {runClock.Elapsed.TotalSeconds:0.00} s ({(framesDrawn - 1) / runClock.Elapsed.TotalSeconds:0.0} drawn a second)");
+        if (framesDrawn > 0 && runClock.Elapsed.TotalSeconds > 0)
+            Log.Info($"drew {framesDrawn} of {framesRun} frames in {runClock.Elapsed.TotalSeconds:0.00} s ({(framesDrawn - 1) / runClock.Elapsed.TotalSeconds:0.0} drawn a second; "
+                + $"{painter?.WholeFrames} whole, {painter?.PartFrames} in part, {(painter?.KeepsPicture == true ? "shown a box at a time" : "swapped whole")})");
         foreach (var missed in screenshots)
         {
             Log.Error($"screenshot {missed.Path} at {missed.AtSeconds} s was not taken: the run ended first");
@@ -245,7 +258,7 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
         adverts?.Dispose();
         audio?.Dispose();
         sides?.Dispose();
-        canvasTarget?.Dispose();
+        painter?.Dispose();
         drawer?.Dispose();
         textures?.Dispose();
         fonts?.Dispose();
