@@ -45,6 +45,23 @@ public class ScriptPlayerTests
     }
 
     [Fact]
+    public void ScriptedChordsReachTheEngineWithTheirModifiers()
+    {
+        using var runner = new HeadlessRunner();
+        var player = new ScriptPlayer(InputScript.Parse("0 key Ctrl+Z\n0 key Ctrl+Shift+Z\n0 key Shift+Tab\n", ScriptKeys.IsKnown));
+
+        player.Apply(0, new HostInput(runner.Runtime.PendingInput), viewport);
+        runner.Step();
+
+        Assert.Equal([new KeyChord(Key.Z, KeyModifiers.Ctrl), new KeyChord(Key.Z, KeyModifiers.Ctrl | KeyModifiers.Shift), new KeyChord(Key.Tab, KeyModifiers.Shift)],
+            Input.KeyChordsDown);
+        Assert.True(Input.GetChordDown(Key.Z, KeyModifiers.Ctrl));
+        Assert.False(Input.GetChordDown(Key.Tab, KeyModifiers.None));
+        // a key asked for by itself is down whatever was held with it, as the back key always was
+        Assert.True(Input.GetKeyDown(Key.Tab));
+    }
+
+    [Fact]
     public void AResizedWindowKeepsTheScriptedPointerOverTheSameSpotOfTheGame()
     {
         // a held drag must not jump when the canvas moves under the pointer

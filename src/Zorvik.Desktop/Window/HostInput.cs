@@ -92,12 +92,12 @@ public sealed class HostInput
         }
     }
 
-    public void KeyDown(Key key)
+    public void KeyDown(Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
         // F11 is the window's own key as well as the game's
         if (key == Key.F11)
             fullScreenToggle = true;
-        snapshot.KeyDown(key);
+        snapshot.KeyDown(key, modifiers);
     }
 
     /// <summary>True once after F11 was pressed (on the keyboard or by a script).</summary>
@@ -184,9 +184,10 @@ public sealed class HostInput
     void ReadKeys()
     {
         var keys = Keyboard.GetState();
+        var modifiers = KeyMap.Modifiers(keys);
         foreach (var xna in KeyMap.Mapped)
             if (keys.IsKeyDown(xna) && lastKeys.IsKeyUp(xna))
-                KeyDown(KeyMap.ToEngine(xna));
+                KeyDown(KeyMap.ToEngine(xna), modifiers);
         lastKeys = keys;
     }
 }

@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework.Input;
 using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Zorvik.Desktop;
@@ -10,6 +11,19 @@ public static class KeyMap
     public static IEnumerable<XnaKeys> Mapped => Map.Keys;
 
     public static Key ToEngine(XnaKeys key) => Map.GetValueOrDefault(key, Key.None);
+
+    /// <summary>The modifiers held in a keyboard reading; the left and right keys count alike.</summary>
+    public static KeyModifiers Modifiers(KeyboardState keys)
+    {
+        var modifiers = KeyModifiers.None;
+        if (keys.IsKeyDown(XnaKeys.LeftControl) || keys.IsKeyDown(XnaKeys.RightControl))
+            modifiers |= KeyModifiers.Ctrl;
+        if (keys.IsKeyDown(XnaKeys.LeftShift) || keys.IsKeyDown(XnaKeys.RightShift))
+            modifiers |= KeyModifiers.Shift;
+        if (keys.IsKeyDown(XnaKeys.LeftAlt) || keys.IsKeyDown(XnaKeys.RightAlt))
+            modifiers |= KeyModifiers.Alt;
+        return modifiers;
+    }
 
     static Dictionary<XnaKeys, Key> Build()
     {

@@ -111,7 +111,7 @@ public sealed class HeadlessRunner : IDisposable
         Step();
     }
 
-    public void PressKey(Key key) => Runtime.PendingInput.KeyDown(key);
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None) => Runtime.PendingInput.KeyDown(key, modifiers);
 
     public void TypeText(string text) => Runtime.PendingInput.Type(text);
 

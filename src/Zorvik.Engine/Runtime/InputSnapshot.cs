@@ -10,6 +10,7 @@ namespace Zorvik.Engine;
 public sealed class InputSnapshot
 {
     internal readonly List<Key> keysDown = new();
+    internal readonly List<KeyChord> chords = new();
     internal readonly StringBuilder typed = new();
 
     public Vector2 PointerPosition { get; set; }
@@ -38,9 +39,11 @@ public sealed class InputSnapshot
         PointerReleased = true;
     }
 
-    public void KeyDown(Key key)
+    /// <summary>A key went down with these modifiers held; every press is kept in order, repeats and chords included.</summary>
+    public void KeyDown(Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
         if (!keysDown.Contains(key)) keysDown.Add(key);
+        chords.Add(new KeyChord(key, modifiers));
     }
 
     public void Type(char c) => typed.Append(c);

@@ -6,6 +6,7 @@ namespace Zorvik.Engine;
 internal sealed class InputState
 {
     readonly List<Key> keysDown = new();
+    readonly List<KeyChord> chords = new();
     string typed = "";
 
     public InputSnapshot Pending { get; } = new();
@@ -14,6 +15,7 @@ internal sealed class InputState
     public bool MultiTouchEnabled = true;
 
     public IReadOnlyList<Key> KeysDown => keysDown;
+    public IReadOnlyList<KeyChord> Chords => chords;
     public string Typed => typed;
 
     // The host's own held state of the last frame; the reported one can be forced true for a quick tap.
@@ -36,9 +38,14 @@ internal sealed class InputState
         keysDown.Clear();
         keysDown.AddRange(p.keysDown);
         p.keysDown.Clear();
+        chords.Clear();
+        chords.AddRange(p.chords);
+        p.chords.Clear();
         typed = p.typed.Length == 0 ? "" : p.typed.ToString();
         p.typed.Clear();
     }
 
     public bool GetKeyDown(Key key) => keysDown.Contains(key);
+
+    public bool GetChordDown(KeyChord chord) => chords.Contains(chord);
 }
