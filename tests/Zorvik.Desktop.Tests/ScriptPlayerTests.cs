@@ -53,9 +53,9 @@ public class ScriptPlayerTests
         player.Apply(0, new HostInput(runner.Runtime.PendingInput), viewport);
         runner.Step();
 
-        Assert.Equal([new KeyChord(Key.Z, KeyModifiers.Ctrl), new KeyChord(Key.Z, KeyModifiers.Ctrl | KeyModifiers.Shift), new KeyChord(Key.Tab, KeyModifiers.Shift)],
+        Assert.Equal([new KeyChord(Key.Z, KeyModifiers.Control), new KeyChord(Key.Z, KeyModifiers.Control | KeyModifiers.Shift), new KeyChord(Key.Tab, KeyModifiers.Shift)],
             Input.KeyChordsDown);
-        Assert.True(Input.GetChordDown(Key.Z, KeyModifiers.Ctrl));
+        Assert.True(Input.GetChordDown(Key.Z, KeyModifiers.Control));
         Assert.False(Input.GetChordDown(Key.Tab, KeyModifiers.None));
         // a key asked for by itself is down whatever was held with it, as the back key always was
         Assert.True(Input.GetKeyDown(Key.Tab));

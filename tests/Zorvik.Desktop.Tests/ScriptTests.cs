@@ -29,8 +29,8 @@ public class ScriptTests
             new ScriptEvent(1, ScriptEventKind.Up, 700, 960, null, 6),
             new ScriptEvent(2, ScriptEventKind.Key, 0, 0, "Escape", 7),
             new ScriptEvent(2.5, ScriptEventKind.Window, 1200, 800, null, 8),
-            new ScriptEvent(2.6, ScriptEventKind.Key, 0, 0, "Z", 9, KeyModifiers.Ctrl),
-            new ScriptEvent(2.7, ScriptEventKind.Key, 0, 0, "z", 10, KeyModifiers.Ctrl | KeyModifiers.Shift),
+            new ScriptEvent(2.6, ScriptEventKind.Key, 0, 0, "Z", 9, KeyModifiers.Control),
+            new ScriptEvent(2.7, ScriptEventKind.Key, 0, 0, "z", 10, KeyModifiers.Control | KeyModifiers.Shift),
             new ScriptEvent(2.8, ScriptEventKind.Key, 0, 0, "Tab", 11, KeyModifiers.Alt),
         ], script.Events);
     }

@@ -53,6 +53,21 @@ public class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void DailyWritesTheSameFileWhateverTheJobs()
+    {
+        var one = Path.Combine(dir, "d1.puzzle");
+        var many = Path.Combine(dir, "d4.puzzle");
+        Assert.Equal(0, Run("daily", "--out", one, "--count", "25", "--seed", "5", "--jobs", "1").code);
+        Assert.Equal(0, Run("daily", "--out", many, "--count", "25", "--seed", "5", "--jobs", "4").code);
+        Assert.Equal(File.ReadAllBytes(one), File.ReadAllBytes(many));
+        Assert.Equal(25, File.ReadAllLines(one).Length);
+        var (code, stdout, _) = Run("validate", one);
+        Assert.Equal(0, code);
+        Assert.Contains("no faults", stdout);
+        Assert.Equal(2, Run("daily", "--out", one, "--count", "0").code);
+    }
+
+    [Fact]
     public void SolvesALineFromItsTerminals()
     {
         var (code, stdout, _) = Run("solve", "--line", "1;3;3;0;0;0,1,2;3,4,5;6,7,8");
@@ -82,7 +97,7 @@ public class CommandLineTests : IDisposable
     [Fact]
     public void EveryCommandHasHelp()
     {
-        foreach (var command in new[] { "generate", "validate", "solve", "stats" })
+        foreach (var command in new[] { "generate", "daily", "validate", "solve", "stats" })
         {
             var (code, stdout, _) = Run(command, "--help");
             Assert.Equal(0, code);

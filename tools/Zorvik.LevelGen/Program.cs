@@ -11,6 +11,7 @@ public static class Program
         var root = new RootCommand("Generates, validates, solves and charts Zorvik level packs.")
         {
             GenerateCommand.Create(),
+            GenerateCommand.CreateDaily(),
             ValidateCommand.Create(),
             SolveCommand.Create(),
             StatsCommand.Create(),

@@ -89,7 +89,7 @@ public sealed class InputScript
         {
             var modifier = parts[i].ToLowerInvariant() switch
             {
-                "ctrl" or "control" => KeyModifiers.Ctrl,
+                "ctrl" or "control" => KeyModifiers.Control,
                 "shift" => KeyModifiers.Shift,
                 "alt" => KeyModifiers.Alt,
                 _ => throw new ScriptFormatException(number, $"unknown modifier \"{parts[i]}\" in \"{chord}\" (expected Ctrl, Shift or Alt)"),

@@ -3,7 +3,7 @@ namespace Zorvik.Engine;
 /// <summary>A key pressed with the modifiers held at that moment, written "Ctrl+Shift+Z".</summary>
 public readonly record struct KeyChord(Key Key, KeyModifiers Modifiers = KeyModifiers.None)
 {
-    public bool Ctrl => (Modifiers & KeyModifiers.Ctrl) != 0;
+    public bool Ctrl => (Modifiers & KeyModifiers.Control) != 0;
 
     public bool Shift => (Modifiers & KeyModifiers.Shift) != 0;
 

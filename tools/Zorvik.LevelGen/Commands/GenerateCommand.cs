@@ -9,24 +9,56 @@ namespace Zorvik.LevelGen.Commands;
 
 internal static class GenerateCommand
 {
+    /// <summary>Makes the pack's lines, reporting each finished level by number.</summary>
+    internal delegate string[] PackMaker(int count, int seed, int jobs, Action<int> levelDone, CancellationToken cancel);
+
     public static Command Create()
     {
-        var output = new Option<string>("--out") { Description = "Pack file to write (written whole or not at all).", Required = true };
-        var count = new Option<int>("--count") { Description = "Number of levels.", DefaultValueFactory = _ => 9999 };
-        var seed = new Option<int>("--seed") { Description = "Pack seed; the same seed gives the same file.", DefaultValueFactory = _ => 1 };
-        var jobs = new Option<int>("--jobs") { Description = "Levels generated in parallel (default: all cores).", DefaultValueFactory = _ => Environment.ProcessorCount };
+        var (output, count, seed, jobs) = Options(defaultCount: 9999, defaultSeed: 1);
         var command = new Command("generate", "Generate a level pack whose every level has exactly one filling solution.")
         {
             output, count, seed, jobs,
         };
-        command.SetAction(r => Run(r.GetValue(output)!, r.GetValue(count), r.GetValue(seed), r.GetValue(jobs)));
+        command.SetAction(r =>
+        {
+            int n = r.GetValue(count);
+            if (n < 2) throw new UsageException("--count must be at least 2 (the two tutorial levels)");
+            return Run(r.GetValue(output)!, n, r.GetValue(seed), r.GetValue(jobs), _ => LevelCurve.CostOf, PackGenerator.Generate);
+        });
         return command;
     }
 
-    static int Run(string output, int count, int seed, int jobs)
+    public static Command CreateDaily()
     {
-        if (count < 2) throw new UsageException("--count must be at least 2 (the two tutorial levels)");
+        var (output, count, seed, jobs) = Options(defaultCount: 1000, defaultSeed: DefaultDailySeed);
+        var command = new Command("daily",
+            $"Generate the daily pack: one level a day, {DailyCurve.MinSize} × {DailyCurve.MinSize} to {DailyCurve.MaxSize} × {DailyCurve.MaxSize}, " +
+            "from the middle of the difficulty range, each with exactly one filling solution.")
+        {
+            output, count, seed, jobs,
+        };
+        command.SetAction(r =>
+        {
+            int n = r.GetValue(count);
+            if (n < 1) throw new UsageException("--count must be at least 1");
+            return Run(r.GetValue(output)!, n, r.GetValue(seed), r.GetValue(jobs), s => l => DailyCurve.CostOf(l, s), PackGenerator.GenerateDaily);
+        });
+        return command;
+    }
+
+    /// <summary>The daily pack's seed: its own, so its levels are not the main pack's.</summary>
+    public const int DefaultDailySeed = 20270101;
+
+    static (Option<string>, Option<int>, Option<int>, Option<int>) Options(int defaultCount, int defaultSeed) => (
+        new Option<string>("--out") { Description = "Pack file to write (written whole or not at all).", Required = true },
+        new Option<int>("--count") { Description = "Number of levels.", DefaultValueFactory = _ => defaultCount },
+        new Option<int>("--seed") { Description = "Pack seed; the same seed gives the same file.", DefaultValueFactory = _ => defaultSeed },
+        new Option<int>("--jobs") { Description = "Levels generated in parallel (default: all cores).", DefaultValueFactory = _ => Environment.ProcessorCount });
+
+    static int Run(string output, int count, int seed, int jobs, Func<int, Func<int, long>> costFor, PackMaker make)
+    {
         if (jobs < 1) throw new UsageException("--jobs must be at least 1");
+        var costOf = costFor(seed);
         using var cancel = new CancellationTokenSource();
         // Ctrl+C or a plain kill: stop starting levels, finish the ones under way, write nothing.
         Action<PosixSignalContext> onSignal = ctx => { ctx.Cancel = true; cancel.Cancel(); };
@@ -37,8 +69,8 @@ internal static class GenerateCommand
         try
         {
             lines = CommandHelpers.Interactive
-                ? WithProgressBar(count, seed, jobs, clock, cancel.Token)
-                : WithProgressLines(count, seed, jobs, clock, cancel.Token);
+                ? WithProgressBar(count, seed, jobs, clock, costOf, make, cancel.Token)
+                : WithProgressLines(count, seed, jobs, clock, costOf, make, cancel.Token);
         }
         catch (OperationCanceledException)
         {
@@ -57,14 +89,14 @@ internal static class GenerateCommand
         return ExitCodes.Ok;
     }
 
-    static long TotalCost(int count)
+    static long TotalCost(int count, Func<int, long> costOf)
     {
         long total = 0;
-        for (int level = 1; level <= count; level++) total += LevelCurve.CostOf(level);
+        for (int level = 1; level <= count; level++) total += costOf(level);
         return total;
     }
 
-    static string[] WithProgressBar(int count, int seed, int jobs, Stopwatch clock, CancellationToken cancel)
+    static string[] WithProgressBar(int count, int seed, int jobs, Stopwatch clock, Func<int, long> costOf, PackMaker make, CancellationToken cancel)
     {
         string[] result = [];
         AnsiConsole.Progress()
@@ -74,12 +106,12 @@ internal static class GenerateCommand
             {
                 // The bar moves by each level's expected work, so the time left means something
                 // although the big boards go first.
-                var task = ctx.AddTask("levels", maxValue: TotalCost(count));
+                var task = ctx.AddTask("levels", maxValue: TotalCost(count, costOf));
                 int done = 0;
-                result = PackGenerator.Generate(count, seed, jobs, level =>
+                result = make(count, seed, jobs, level =>
                 {
                     int d = Interlocked.Increment(ref done);
-                    task.Increment(LevelCurve.CostOf(level));
+                    task.Increment(costOf(level));
                     if (d % 16 == 0 || d == count)
                         task.Description = $"{d}/{count} levels, {d / Math.Max(0.001, clock.Elapsed.TotalSeconds):F0}/s";
                 }, cancel);
@@ -87,16 +119,16 @@ internal static class GenerateCommand
         return result;
     }
 
-    static string[] WithProgressLines(int count, int seed, int jobs, Stopwatch clock, CancellationToken cancel)
+    static string[] WithProgressLines(int count, int seed, int jobs, Stopwatch clock, Func<int, long> costOf, PackMaker make, CancellationToken cancel)
     {
         int done = 0;
-        long work = 0, total = TotalCost(count);
+        long work = 0, total = TotalCost(count, costOf);
         int step = Math.Max(1, count / 20);
         object gate = new();
-        return PackGenerator.Generate(count, seed, jobs, level =>
+        return make(count, seed, jobs, level =>
         {
             int d = Interlocked.Increment(ref done);
-            long w = Interlocked.Add(ref work, LevelCurve.CostOf(level));
+            long w = Interlocked.Add(ref work, costOf(level));
             if (d % step != 0 && d != count) return;
             double secs = clock.Elapsed.TotalSeconds;
             double left = secs * (total - w) / Math.Max(1, w);
