@@ -37,6 +37,11 @@ public class EndDialog : Dialog
 
     public CollectGoldCoins collect = null!;
 
+    /// <summary>The collect button, focused at each opening.</summary>
+    public Button? collectBtn;
+
+    public override Selectable? MainButton => collectBtn;
+
     Coroutine? closeBtnShow;
 
     protected override Transform panel => dialog;

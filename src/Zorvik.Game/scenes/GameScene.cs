@@ -3,8 +3,8 @@ using System.Numerics;
 /// <summary>
 /// The game scene "Game": the background picture, the board frame, the cells' parent, the pointer
 /// marker with its ripple, the fireworks, the level caption at the top and the row of main buttons at the bottom,
-/// the dialog layer above it all, the board controller with its screen watcher, and the scene's controller
-/// <see cref="Game"/>, which answers the buttons.
+/// the dialog layer above it all, the board controller with its screen watcher, the scene's controller
+/// <see cref="Game"/>, which answers the buttons, and the keys' focus on the buttons with its ring.
 /// </summary>
 public static class GameScene
 {
@@ -72,9 +72,14 @@ public static class GameScene
         ripple.Transform.LocalScale = Vector3.Zero;
 
         var game = new GameObject("Game").AddComponent<Game>();
-        BuildCanvas(game);
+        var (canvas, buttons) = BuildCanvas(game);
         GameFireworks.Build();
         game.dialogs = DialogLayer.Build();
+
+        var focus = new GameObject("KeyboardFocus").AddComponent<KeyboardFocus>();
+        focus.screenButtons = buttons;
+        focus.dialogs = game.dialogs;
+        focus.ring = FocusRingTemplate.Build(canvas);
 
         // The screen watcher scales the board before the board sets up its first level, so that
         // level is laid out for the screen it opens on.
@@ -83,7 +88,7 @@ public static class GameScene
         game.board = scaleControl.board = boardObj.AddComponent<PipeLineBoardManager>();
     }
 
-    static void BuildCanvas(Game game)
+    static (GameObject Canvas, GameObject Buttons) BuildCanvas(Game game)
     {
         var canvasObj = SceneBuild.Registered(GameObject.CreateUi(GameCanvas));
         canvasObj.AddComponent<Canvas>().MatchWidthOrHeight = 0f;
@@ -105,6 +110,6 @@ public static class GameScene
         caption.AddComponent<VerticalGradient>();
         caption.AddComponent<Outline>().EffectDistance = 5f;
 
-        GameMainButtons.Build(canvasObj, game);
+        return (canvasObj, GameMainButtons.Build(canvasObj, game));
     }
 }

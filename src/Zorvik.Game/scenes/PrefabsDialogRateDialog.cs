@@ -58,6 +58,7 @@ internal static class PrefabsDialogRateDialog
 
         var rateBtn = DialogTemplate.WideButton(window, "RateBtn", "Sprite/UI/ButtonOrangeWide", "Rate", new Vector2(0f, -210f), UiPalette.OrangeButtonEdge);
         rateBtn.OnClick.AddListener(manager.Rate);
+        rate.rateBtn = rateBtn;
         return root;
     }
 

@@ -31,6 +31,7 @@ internal static class PrefabsDialogSettingDialog
         (setting.sound, soundBtn) = Row(window, "Sound", "Sprite/UI/IconSound", "Sound", SoundRowY);
         (setting.vibration, vibrationBtn) = Row(window, "Vibration", "Sprite/UI/IconVibration", "Vibration", VibrationRowY);
         soundBtn.OnClick.AddListener(setting.OnSoundBtn);
+        setting.soundBtn = soundBtn;
         vibrationBtn.OnClick.AddListener(setting.OnVibrationBtn);
 
         var feedback = DialogTemplate.WideButton(window, "FeedbackBtn", "Sprite/UI/ButtonBlueWide", "Feedback", new Vector2(0f, FeedbackY), UiPalette.BlueButtonEdge);
