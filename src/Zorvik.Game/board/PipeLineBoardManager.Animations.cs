@@ -181,6 +181,7 @@ public partial class PipeLineBoardManager
     // before the completion that would clear it, and the next scene's buttons would stay silent.
     protected override void OnDestroy()
     {
+        LocalizationService.Instance.LanguageChanged -= ShowLevelAgain;
         if (!startAnimaPending) return;
         startAnimaPending = false;
         ShareClass.closeIO = false;
@@ -245,10 +246,19 @@ public partial class PipeLineBoardManager
         UpdateLevelFont(DataManager.Instance.GetCurItem(ItemType.BG));
     }
 
-    /// <summary>The caption reads "Level 12" for level 12.</summary>
+    // The display level the caption shows, so a change of language can word it again.
+    int shownLevel;
+
+    void ShowLevelAgain()
+    {
+        if (levelText.IsAlive() && shownLevel > 0) UpdateLevelDisplay(shownLevel);
+    }
+
+    /// <summary>The caption reads "Level 12" for level 12 (in the player's language).</summary>
     public void UpdateLevelDisplay(int level)
     {
-        levelText.Value = LocalizationService.Instance.GetText("Game", "Level", "Level") + " " + level.ToString(CultureInfo.InvariantCulture);
+        shownLevel = level;
+        levelText.Value = LocalizationService.Instance.Format("Game", "LevelCaption", level.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Caption colours of a background; a name not in the table leaves them as they are.</summary>

@@ -65,6 +65,7 @@ public partial class PipeLineBoardManager : MonoSingleton<PipeLineBoardManager>
         gameMainBtn = GlobalGameObjManager.GetObj(ShareKey.GameMainBtn);
         CacheStateActions();
         curStateAction = GetStateAction(BoardState.None);
+        LocalizationService.Instance.LanguageChanged += ShowLevelAgain;
 
         UpdateBackGround();
         BlockFactory.Instance.Init();

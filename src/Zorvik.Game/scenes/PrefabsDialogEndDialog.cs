@@ -49,7 +49,8 @@ internal static class PrefabsDialogEndDialog
             RewardCoinAt + new Vector2(180f, 0f), new Vector2(220f, 160f));
         reward.Alignment = TextAnchor.MiddleLeft;
 
-        var collectBtn = DialogTemplate.WideButton(window, "CollectBtn", "Sprite/UI/ButtonGreenWide", "Collect", new Vector2(-190f, -170f), UiPalette.GreenButtonEdge);
+        var collectBtn = DialogTemplate.WideButton(window, "CollectBtn", "Sprite/UI/ButtonGreenWide", "", new Vector2(-190f, -170f), UiPalette.GreenButtonEdge);
+        DialogTemplate.Localise(DialogTemplate.Caption(collectBtn), "End", "Collect");
         var videoBtn = DialogTemplate.WideButton(window, "VideoBtn", "Sprite/UI/ButtonBlueWide", "+" + Number(CoinCollectTemplate.CoinCount * 10), new Vector2(190f, -170f), UiPalette.BlueButtonEdge);
         var videoText = videoBtn.GameObject.Transform.Find("Text")!.GameObject;
         var videoTextRect = videoText.RectTransform!;

@@ -78,6 +78,8 @@ public class AdManager : MonoSingleton<AdManager>
     public void ShowReward()
     {
         if (configclient is null) return;
+        var texts = LocalizationService.Instance;
+        configclient.UseWords(new VideoPanelWords(texts.Text("Video", "Skip"), texts.Text("Video", "Earned"), texts.Text("Video", "Countdown")));
         ShareEvent.RewardShow();
         int request = ++lastRequest;
         pendingRequest = request;
