@@ -49,6 +49,7 @@ public sealed partial class EngineRuntime : IDisposable
         if (!Directory.Exists(DataFolder.Root)) Log.Warning($"Content folder {DataFolder.Root} does not exist.");
 
         Settings = new SettingsStore(dataDirUsable ? DataDir : null) { Durable = options.DurableSettings };
+        if (!dataDirUsable) Settings.ReportUnusableFolder(DataDir, dataDirError ?? "");
         if (dataDirUsable) AnalyticsClient = new JsonLinesAnalyticsClient(Path.Combine(DataDir, JsonLinesAnalyticsClient.FileName));
         Scenes = new SceneDirector(this);
         Routines = new RoutineScheduler(this);

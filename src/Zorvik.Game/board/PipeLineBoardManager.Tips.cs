@@ -32,6 +32,12 @@ public partial class PipeLineBoardManager
     {
         AnalyticsManager.RewardAdsShow(RewardFormType.Hints);
         AnalyticsManager.PowerHints();
+        GrantTip();
+    }
+
+    /// <summary>A hint that no video paid for (the developer panel's): drawn as <see cref="GameTip"/> draws it, with no video events.</summary>
+    public void GrantTip()
+    {
         if (CanDrawTip())
         {
             DrawTip();

@@ -140,12 +140,15 @@ public sealed class InputStateTests
     }
 
     [Fact]
-    public void A_level_without_lines_passes_when_its_opening_ends()
+    public void A_level_without_lines_never_passes_by_itself()
     {
         using var fx = new BoardFixture(Board5, Level(3));
         fx.Board.TryGotoLevel(2);
-        Assert.True(fx.Runner.StepUntil(() => fx.Infos.Contains("LevelPass")));
-        Assert.Equal(BoardState.None, fx.Board.curBoardState);
+        fx.WaitForInput();
+        fx.Runner.StepSeconds(2f);
+        Assert.DoesNotContain("LevelPass", fx.Infos);
+        Assert.Equal(BoardState.Wait, fx.Board.curBoardState);
+        Assert.Equal(5, fx.Size);
     }
 
     [Fact]
