@@ -80,6 +80,7 @@ public static class GameScene
         focus.screenButtons = buttons;
         focus.dialogs = game.dialogs;
         focus.ring = FocusRingTemplate.Build(canvas);
+        focus.screenKeys = game.OnKey;
 
         // The screen watcher scales the board before the board sets up its first level, so that
         // level is laid out for the screen it opens on.

@@ -33,13 +33,7 @@ public class Game : SceneCtrl
         }
     }
 
-    protected override void Update()
-    {
-        var keys = Input.KeyChordsDown;
-        for (int i = 0; i < keys.Count; i++) OnKey(keys[i]);
-    }
-
-    /// <summary>One key press; true when the scene's buttons answered it.</summary>
+    /// <summary>A key press the buttons' focus left to the screen; true when the scene's buttons answered it.</summary>
     public bool OnKey(KeyChord key)
     {
         if (key.Key is not (Key.GamepadX or Key.GamepadStart)) return false;

@@ -6,7 +6,8 @@ using System.Numerics;
 /// them in visual order; with a dialog open the arrows move to the nearest button that way; Enter or
 /// Space presses the focused one as a click would. The ring shows on the focused button from the
 /// first such key until the pointer moves or presses, so a mouse player never sees it. Without a dialog
-/// the arrows, Enter and Space are the board's unless the ring was brought onto the buttons.
+/// the arrows, Enter and Space are the board's unless the ring was brought onto the buttons. The keys
+/// the focus does not take go on to the game screen, so each press has one taker.
 /// </summary>
 public class KeyboardFocus : Behaviour
 {
@@ -21,6 +22,9 @@ public class KeyboardFocus : Behaviour
 
     /// <summary>The ring laid over the focused button; the scene builder hands it over.</summary>
     public Image ring = null!;
+
+    /// <summary>Where a key the focus does not take goes: the game screen; the scene builder hands it over.</summary>
+    public Func<KeyChord, bool>? screenKeys;
 
     public readonly FocusNavigator navigator = new();
 
@@ -41,7 +45,8 @@ public class KeyboardFocus : Behaviour
         lastPointer = Input.PointerPosition;
         FollowScope();
         var keys = Input.KeyChordsDown;
-        for (int i = 0; i < keys.Count; i++) OnKey(keys[i]);
+        for (int i = 0; i < keys.Count; i++)
+            if (!OnKey(keys[i])) screenKeys?.Invoke(keys[i]);
     }
 
     protected override void LateUpdate() => PlaceRing();
