@@ -44,21 +44,30 @@ public class ScriptPlayerTests
         Assert.Equal([Key.Escape, Key.F5], Input.KeysDown);
     }
 
+    sealed class KeyLog : IKeyHandler
+    {
+        public readonly List<KeyPress> Keys = new();
+
+        public bool OnKey(KeyPress key)
+        {
+            Keys.Add(key);
+            return true;
+        }
+    }
+
     [Fact]
     public void ScriptedChordsReachTheEngineWithTheirModifiers()
     {
         using var runner = new HeadlessRunner();
+        var log = new KeyLog();
+        runner.Runtime.Router.AddKeyHandler(log);
         var player = new ScriptPlayer(InputScript.Parse("0 key Ctrl+Z\n0 key Ctrl+Shift+Z\n0 key Shift+Tab\n", ScriptKeys.IsKnown));
 
         player.Apply(0, new HostInput(runner.Runtime.PendingInput), viewport);
         runner.Step();
 
-        Assert.Equal([new KeyChord(Key.Z, KeyModifiers.Control), new KeyChord(Key.Z, KeyModifiers.Control | KeyModifiers.Shift), new KeyChord(Key.Tab, KeyModifiers.Shift)],
-            Input.KeyChordsDown);
-        Assert.True(Input.GetChordDown(Key.Z, KeyModifiers.Control));
-        Assert.False(Input.GetChordDown(Key.Tab, KeyModifiers.None));
-        // a key asked for by itself is down whatever was held with it, as the back key always was
-        Assert.True(Input.GetKeyDown(Key.Tab));
+        Assert.Equal([new KeyPress(Key.Z, KeyModifiers.Control), new KeyPress(Key.Z, KeyModifiers.Control | KeyModifiers.Shift), new KeyPress(Key.Tab, KeyModifiers.Shift)],
+            log.Keys);
     }
 
     [Fact]
@@ -81,10 +90,16 @@ public class ScriptPlayerTests
     [Fact]
     public void F11AsksTheWindowForFullScreenOnce()
     {
-        var input = new HostInput(snapshot);
-        Assert.False(input.TakeFullScreenToggle());
-        input.KeyDown(Key.F11);
-        Assert.True(input.TakeFullScreenToggle());
-        Assert.False(input.TakeFullScreenToggle());
+        using var runner = new HeadlessRunner();
+        var key = new FullScreenKey();
+        runner.Runtime.Router.AddKeyHandler(key);
+        var input = new HostInput(runner.Runtime.PendingInput);
+        runner.Step();
+        Assert.False(key.Take());
+
+        new ScriptPlayer(InputScript.Parse("0 key F11\n", ScriptKeys.IsKnown)).Apply(0, input, viewport);
+        runner.Step();
+        Assert.True(key.Take());
+        Assert.False(key.Take());
     }
 }

@@ -13,21 +13,33 @@ public class GamepadMapperTests : EngineTest
         public PadState Read() => State;
     }
 
-    readonly FakePad pad = new();
+    sealed class KeyLog : IKeyHandler
+    {
+        public readonly List<KeyPress> Keys = new();
 
-    public GamepadMapperTests() : base(new HeadlessOptions { ContentDir = Path.GetTempPath() }) => Runner.Runtime.Gamepad = pad;
+        public bool OnKey(KeyPress key)
+        {
+            Keys.Add(key);
+            return true;
+        }
+    }
+
+    readonly FakePad pad = new();
+    readonly KeyLog log = new();
+
+    public GamepadMapperTests() : base(new HeadlessOptions { ContentDir = Path.GetTempPath() })
+    {
+        Runner.Runtime.Gamepad = pad;
+        Runner.Runtime.Router.AddKeyHandler(log);
+    }
 
     /// <summary>Holds the state for some frames; every key press the engine saw in them, in order.</summary>
-    List<KeyChord> Hold(PadState state, int frames = 1)
+    List<KeyPress> Hold(PadState state, int frames = 1)
     {
         pad.State = state;
-        var seen = new List<KeyChord>();
-        for (int i = 0; i < frames; i++)
-        {
-            Runner.Step();
-            seen.AddRange(Input.KeyChordsDown);
-        }
-        return seen;
+        log.Keys.Clear();
+        Runner.Step(frames);
+        return [.. log.Keys];
     }
 
     static PadState With(PadButtons buttons) => new(true, buttons);
@@ -51,9 +63,9 @@ public class GamepadMapperTests : EngineTest
     {
         Hold(With(PadButtons.None));
         // held for less than the repeat delay: one press, none on the release
-        Assert.Equal([new KeyChord(key, modifiers)], Hold(With(button), 20));
+        Assert.Equal([new KeyPress(key, modifiers)], Hold(With(button), 20));
         Assert.Empty(Hold(With(PadButtons.None), 5));
-        Assert.Equal([new KeyChord(key, modifiers)], Hold(With(button)));
+        Assert.Equal([new KeyPress(key, modifiers)], Hold(With(button)));
     }
 
     [Fact]
@@ -70,12 +82,12 @@ public class GamepadMapperTests : EngineTest
     {
         Hold(Stick(0f, 0f));
         Assert.Empty(Hold(Stick(0.4f, 0.3f), 3));
-        Assert.Equal([new KeyChord(Key.Right)], Hold(Stick(0.7f, 0.5f)));
+        Assert.Equal([new KeyPress(Key.Right)], Hold(Stick(0.7f, 0.5f)));
         // a stick that eases back a little is still held: no second press
         Assert.Empty(Hold(Stick(0.35f, 0f), 3));
         Assert.Empty(Hold(Stick(0.1f, 0f), 3));
-        Assert.Equal([new KeyChord(Key.Down)], Hold(Stick(0.2f, -0.9f)));
-        Assert.Equal([new KeyChord(Key.Up)], Hold(Stick(0f, 0.9f)));
+        Assert.Equal([new KeyPress(Key.Down)], Hold(Stick(0.2f, -0.9f)));
+        Assert.Equal([new KeyPress(Key.Up)], Hold(Stick(0f, 0.9f)));
     }
 
     [Fact]
@@ -84,11 +96,11 @@ public class GamepadMapperTests : EngineTest
         Assert.Empty(Hold(PadState.Disconnected, 30));
         Assert.Empty(Hold(With(PadButtons.A | PadButtons.DPadDown), 60));
         Assert.Empty(Hold(With(PadButtons.None)));
-        Assert.Equal([new KeyChord(Key.Enter)], Hold(With(PadButtons.A)));
+        Assert.Equal([new KeyPress(Key.Enter)], Hold(With(PadButtons.A)));
 
         // pulled out and plugged in again
         Assert.Empty(Hold(PadState.Disconnected, 3));
         Assert.Empty(Hold(With(PadButtons.A), 3));
-        Assert.Equal([new KeyChord(Key.Escape)], Hold(With(PadButtons.A | PadButtons.B)));
+        Assert.Equal([new KeyPress(Key.Escape)], Hold(With(PadButtons.A | PadButtons.B)));
     }
 }

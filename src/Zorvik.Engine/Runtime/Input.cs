@@ -21,12 +21,6 @@ public static class Input
 
     public static IReadOnlyList<Key> KeysDown => State.KeysDown;
 
-    /// <summary>This frame's key presses in order, each with the modifiers held at the time.</summary>
-    public static IReadOnlyList<KeyChord> KeyChordsDown => State.Chords;
-
-    /// <summary>The key went down with exactly these modifiers this frame (Ctrl+Shift+Z is not Ctrl+Z).</summary>
-    public static bool GetChordDown(Key key, KeyModifiers modifiers) => State.GetChordDown(new KeyChord(key, modifiers));
-
     /// <summary>Characters typed this frame (empty most frames).</summary>
     public static string TypedText => State.Typed;
 

@@ -6,7 +6,7 @@ namespace Zorvik.Engine;
 internal sealed class InputState
 {
     readonly List<Key> keysDown = new();
-    readonly List<KeyChord> chords = new();
+    List<InputEvent> events = new();
     string typed = "";
 
     public InputSnapshot Pending { get; } = new();
@@ -15,7 +15,9 @@ internal sealed class InputState
     public bool MultiTouchEnabled = true;
 
     public IReadOnlyList<Key> KeysDown => keysDown;
-    public IReadOnlyList<KeyChord> Chords => chords;
+
+    /// <summary>This frame's events in the order they came; the router hands them on.</summary>
+    public IReadOnlyList<InputEvent> Events => events;
     public string Typed => typed;
 
     // The host's own held state of the last frame; the reported one can be forced true for a quick tap.
@@ -35,17 +37,16 @@ internal sealed class InputState
         p.PointerPressed = false;
         p.PointerReleased = false;
 
+        // two lists swapped each frame, so taking the events allocates nothing
+        (events, p.events) = (p.events, events);
+        p.events.Clear();
+
         keysDown.Clear();
         keysDown.AddRange(p.keysDown);
         p.keysDown.Clear();
-        chords.Clear();
-        chords.AddRange(p.chords);
-        p.chords.Clear();
         typed = p.typed.Length == 0 ? "" : p.typed.ToString();
         p.typed.Clear();
     }
 
     public bool GetKeyDown(Key key) => keysDown.Contains(key);
-
-    public bool GetChordDown(KeyChord chord) => chords.Contains(chord);
 }

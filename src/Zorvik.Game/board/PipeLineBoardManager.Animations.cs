@@ -179,9 +179,8 @@ public partial class PipeLineBoardManager
 
     // The opening's lock is the board's own: a scene change during an opening takes the board away
     // before the completion that would clear it, and the next scene's buttons would stay silent.
-    protected override void OnDestroy()
+    void ReleaseOpeningLock()
     {
-        LocalizationService.Instance.LanguageChanged -= ShowLevelAgain;
         if (!startAnimaPending) return;
         startAnimaPending = false;
         ShareClass.closeIO = false;

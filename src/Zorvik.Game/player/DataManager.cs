@@ -204,7 +204,7 @@ public class DataManager : Singleton<DataManager>
     public void SetUserSetting(SettingType settingType, bool state) =>
         StoredSettings.SetInt(settingKeys[(int)settingType], state ? 1 : 0);
 
-    /// <summary>The setting; absent, sound defaults to on and vibration to off, and the default is written.</summary>
+    /// <summary>The setting; absent, sound defaults to on and the others to off, and the default is written.</summary>
     public bool GetUserSetting(SettingType settingType)
     {
         string key = settingKeys[(int)settingType];

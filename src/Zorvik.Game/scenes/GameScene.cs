@@ -81,12 +81,14 @@ public static class GameScene
         focus.dialogs = game.dialogs;
         focus.ring = FocusRingTemplate.Build(canvas);
         focus.screenKeys = game.OnKey;
+        game.dialogs.keys = focus.OnKey;
 
         // The screen watcher scales the board before the board sets up its first level, so that
         // level is laid out for the screen it opens on.
         var boardObj = new GameObject("PipeLineBoard");
         var scaleControl = boardObj.AddComponent<BoardScaleControl>();
         game.board = scaleControl.board = boardObj.AddComponent<PipeLineBoardManager>();
+        game.board.buttonKeys = focus.OnKey;
     }
 
     /// <summary>The level caption's height, and how far its lower edge lies below the top of the game screen.</summary>

@@ -2,17 +2,17 @@ using System.Numerics;
 using MyEnum;
 
 /// <summary>
-/// Template "Prefabs/Dialog/SettingDialog": a cream window titled "Settings" with a row for sound
-/// and one for vibration (icon, name, switch), a blue feedback button with an envelope, the
+/// Template "Prefabs/Dialog/SettingDialog": a cream window titled "Settings" with a row each for
+/// sound, vibration and the colour symbols (icon, name, switch), a blue feedback button with an envelope, the
 /// privacy policy link (a shield button and underlined words), and a close button on the corner.
 /// </summary>
 internal static class PrefabsDialogSettingDialog
 {
     public static readonly string Path = DialogManager.TemplatePath(DialogType.Setting);
 
-    public static readonly Vector2 WindowSize = new(840f, 920f);
+    public static readonly Vector2 WindowSize = new(840f, 1060f);
     public static readonly Vector2 SwitchSize = new(190f, 100f);
-    public const float SoundRowY = 225f, VibrationRowY = 70f, FeedbackY = -110f, PrivacyY = -290f;
+    public const float SoundRowY = 295f, VibrationRowY = 150f, SymbolsRowY = 5f, FeedbackY = -170f, PrivacyY = -350f;
     public const float LinkFontSize = 50f;
 
     public static void Register() => DialogTemplate.Register(DialogType.Setting, Build);
@@ -27,12 +27,14 @@ internal static class PrefabsDialogSettingDialog
         setting.closeBtn = DialogTemplate.CloseButton(window);
         setting.closeBtn.GameObject.AddComponent<AFXButton>();
 
-        Button soundBtn, vibrationBtn;
+        Button soundBtn, vibrationBtn, symbolsBtn;
         (setting.sound, soundBtn) = Row(window, "Sound", "Sprite/UI/IconSound", SoundRowY);
         (setting.vibration, vibrationBtn) = Row(window, "Vibration", "Sprite/UI/IconVibration", VibrationRowY);
+        (setting.symbols, symbolsBtn) = Row(window, "Symbols", "Sprite/UI/IconSymbols", SymbolsRowY);
         soundBtn.OnClick.AddListener(setting.OnSoundBtn);
         setting.soundBtn = soundBtn;
         vibrationBtn.OnClick.AddListener(setting.OnVibrationBtn);
+        symbolsBtn.OnClick.AddListener(setting.OnSymbolsBtn);
 
         var feedback = DialogTemplate.WideButton(window, "FeedbackBtn", "Sprite/UI/ButtonBlueWide", "", new Vector2(0f, FeedbackY), UiPalette.BlueButtonEdge);
         DialogTemplate.Localise(DialogTemplate.Caption(feedback), "Setting", "Feedback");

@@ -34,7 +34,7 @@ public class Game : SceneCtrl
     }
 
     /// <summary>A key press the buttons' focus left to the screen; true when the scene's buttons answered it.</summary>
-    public bool OnKey(KeyChord key)
+    public bool OnKey(KeyPress key)
     {
         if (key.Key is not (Key.GamepadX or Key.GamepadStart)) return false;
         if (key.Key == Key.GamepadStart && dialogs.CurrentDialog is SettingDialog settings)

@@ -6,8 +6,9 @@ using System.Numerics;
 /// them in visual order; with a dialog open the arrows move to the nearest button that way; Enter or
 /// Space presses the focused one as a click would. The ring shows on the focused button from the
 /// first such key until the pointer moves or presses, so a mouse player never sees it. Without a dialog
-/// the arrows, Enter and Space are the board's unless the ring was brought onto the buttons. The keys
-/// the focus does not take go on to the game screen, so each press has one taker.
+/// the arrows, Enter and Space are the board's unless the ring was brought onto the buttons. The dialogs
+/// and the board hand it the keys the router gives them; those it does not take go on to the game
+/// screen's own keys.
 /// </summary>
 public class KeyboardFocus : Behaviour
 {
@@ -24,43 +25,48 @@ public class KeyboardFocus : Behaviour
     public Image ring = null!;
 
     /// <summary>Where a key the focus does not take goes: the game screen; the scene builder hands it over.</summary>
-    public Func<KeyChord, bool>? screenKeys;
+    public Func<KeyPress, bool>? screenKeys;
 
     public readonly FocusNavigator navigator = new();
 
     Dialog? scopeDialog;
     GameObject? scopeRoot;
     Selectable? screenFocus;
-    Vector2 lastPointer;
+    long pointerEvents;
     bool ringWanted;
 
     /// <summary>Whether the ring is asked for (a focus key was the last input); it shows while a button is focused.</summary>
     public bool RingShown => ringWanted && navigator.Usable is not null;
 
-    protected override void Start() => lastPointer = Input.PointerPosition;
+    protected override void Start() => pointerEvents = InputRouter.PointerEvents;
 
-    protected override void Update()
+    protected override void Update() => FollowScope();
+
+    protected override void LateUpdate()
     {
-        if (Input.PointerDown || Input.PointerPosition != lastPointer) ringWanted = false;
-        lastPointer = Input.PointerPosition;
-        FollowScope();
-        var keys = Input.KeyChordsDown;
-        for (int i = 0; i < keys.Count; i++)
-            if (!OnKey(keys[i])) screenKeys?.Invoke(keys[i]);
+        // the pointer moved or pressed since the last key: the mouse is in use
+        if (InputRouter.PointerEvents != pointerEvents)
+        {
+            pointerEvents = InputRouter.PointerEvents;
+            ringWanted = false;
+        }
+        PlaceRing();
     }
 
-    protected override void LateUpdate() => PlaceRing();
+    /// <summary>A key the router gave the top dialog or the board; true when the focus or the screen's keys took it.</summary>
+    public bool OnKey(KeyPress key) => OnFocusKey(key) || (screenKeys?.Invoke(key) ?? false);
 
-    /// <summary>One key press; true when the focus took it (the board and the rest of the game leave it alone).</summary>
-    public bool OnKey(KeyChord key)
+    bool OnFocusKey(KeyPress key)
     {
         FollowScope();
+        // what the pointer did before this key is already answered
+        pointerEvents = InputRouter.PointerEvents;
         bool dialogOpen = scopeDialog is not null;
         switch (key.Key)
         {
-            case Key.Tab when !key.Ctrl && !key.Alt:
+            case Key.Tab when key.Modifiers is KeyModifiers.None or KeyModifiers.Shift:
                 ringWanted = true;
-                if (key.Shift) navigator.Previous();
+                if (key.Modifiers == KeyModifiers.Shift) navigator.Previous();
                 else navigator.Next();
                 return true;
             case Key.Up or Key.Down or Key.Left or Key.Right when dialogOpen && key.Modifiers == KeyModifiers.None:

@@ -6,6 +6,7 @@ public static class ArtCatalog
     public static IReadOnlyList<SpriteAsset> Sprites() =>
     [
         .. PieceArt.All(),
+        .. SymbolArt.All(),
         .. CellArt.All(),
         .. BoardArt.All(),
         .. BackGroundArt.All(),
