@@ -5,7 +5,7 @@ using MyEnum;
 /// counter with its mapping onto the levels of the pack. Holds no copy: every call reads or
 /// writes the stored settings directly.
 /// </summary>
-public class DataManager : Singleton<DataManager>
+public partial class DataManager : Singleton<DataManager>
 {
     /// <summary>Highest level number shown and highest number that can be set.</summary>
     public const int levelLimit = 9999;

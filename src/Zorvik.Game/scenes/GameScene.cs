@@ -3,7 +3,7 @@ using System.Numerics;
 /// <summary>
 /// The game scene "Game": the background picture, the board frame, the cells' parent, the pointer
 /// marker with its ripple, the fireworks, the level caption at the top and the row of main buttons at the bottom,
-/// the dialog layer above it all, the board controller with its screen watcher, the scene's controller
+/// the levels and daily buttons and the coin counter along the top, the dialog layer above it all, the board controller with its screen watcher, the scene's controller
 /// <see cref="Game"/>, which answers the buttons, and the keys' focus on the buttons with its ring.
 /// </summary>
 public static class GameScene
@@ -36,6 +36,7 @@ public static class GameScene
         SpriteManager.GetCurBoardSprite();
         foreach (var path in GameMainButtons.Sprites) Resources.LoadSprite(path);
         Resources.LoadSprite(GameMainButtons.DotSprite);
+        foreach (var path in GameTopBar.Sprites) Resources.LoadSprite(path);
         Resources.LoadSprite(SceneBuild.CellBackgroundSprite);
         Resources.LoadSprite(PointerSprite);
         Resources.LoadSprite(RippleSprite);
@@ -72,12 +73,13 @@ public static class GameScene
         ripple.Transform.LocalScale = Vector3.Zero;
 
         var game = new GameObject("Game").AddComponent<Game>();
-        var (canvas, buttons) = BuildCanvas(game);
+        var (canvas, topBar, counter) = BuildCanvas(game);
         GameFireworks.Build();
         game.dialogs = DialogLayer.Build();
 
         var focus = new GameObject("KeyboardFocus").AddComponent<KeyboardFocus>();
-        focus.screenButtons = buttons;
+        // every button of the game screen: the top bar's and the row at the bottom
+        focus.screenButtons = canvas;
         focus.dialogs = game.dialogs;
         focus.ring = FocusRingTemplate.Build(canvas);
         focus.screenKeys = game.OnKey;
@@ -85,16 +87,21 @@ public static class GameScene
 
         // The screen watcher scales the board before the board sets up its first level, so that
         // level is laid out for the screen it opens on.
+        // Switched off while it is put together, so the board's first set-up has the top bar and the counter.
         var boardObj = new GameObject("PipeLineBoard");
+        boardObj.SetActive(false);
         var scaleControl = boardObj.AddComponent<BoardScaleControl>();
-        game.board = scaleControl.board = boardObj.AddComponent<PipeLineBoardManager>();
-        game.board.buttonKeys = focus.OnKey;
+        var board = game.board = scaleControl.board = boardObj.AddComponent<PipeLineBoardManager>();
+        board.gameTopBar = topBar;
+        board.coinCounter = counter;
+        board.buttonKeys = focus.OnKey;
+        boardObj.SetActive(true);
     }
 
     /// <summary>The level caption's height, and how far its lower edge lies below the top of the game screen.</summary>
     public const float CaptionHeight = 170f, CaptionBottom = 340f;
 
-    static (GameObject Canvas, GameObject Buttons) BuildCanvas(Game game)
+    static (GameObject Canvas, GameObject TopBar, CoinCounter Counter) BuildCanvas(Game game)
     {
         var canvasObj = SceneBuild.Registered(GameObject.CreateUi(GameCanvas));
         canvasObj.AddComponent<Canvas>().MatchWidthOrHeight = 0f;
@@ -116,6 +123,8 @@ public static class GameScene
         caption.AddComponent<VerticalGradient>();
         caption.AddComponent<Outline>().EffectDistance = 5f;
 
-        return (canvasObj, GameMainButtons.Build(canvasObj, game));
+        GameMainButtons.Build(canvasObj, game);
+        var (topBar, counter) = GameTopBar.Build(canvasObj, game);
+        return (canvasObj, topBar, counter);
     }
 }

@@ -162,7 +162,14 @@ public sealed class KeyboardFocusTests : IDisposable
         Key(Engine.Key.Enter);
         Assert.Null(fx.Dialogs.CurrentDialog);
 
-        Assert.Equal(["SettingBtn", "ShopBtn", "TipsBtn", "ResetBtn", "RateBtn", "SettingBtn"], TabRound(5));
+        // the top bar's buttons, then the row along the bottom
+        Assert.Equal(["LevelsBtn", "DailyBtn", "SettingBtn", "ShopBtn", "TipsBtn", "ResetBtn", "RateBtn", "LevelsBtn"], TabRound(7));
+        Key(Engine.Key.Tab, KeyModifiers.Shift);
+        Assert.Equal("RateBtn", Focused);
+        Key(Engine.Key.Tab);
+        Key(Engine.Key.Tab);
+        Key(Engine.Key.Tab);
+        Assert.Equal("SettingBtn", Focused);
         var ring = Focus.ring;
         Assert.True(ring.GameObject.ActiveInHierarchy);
         Assert.Equal("SettingBtn", ring.Transform.Parent!.GameObject.Name);

@@ -11,6 +11,7 @@ public static class ArtCatalog
         .. BoardArt.All(),
         .. BackGroundArt.All(),
         .. ButtonArt.All(),
+        .. LevelsArt.All(),
         .. PanelArt.All(),
         .. ShopArt.All(),
         .. BannerArt.All(),

@@ -49,7 +49,7 @@ public static class ButtonArt
 
     private static SpriteAsset Badge(string path, int size, Action<SKCanvas> draw, string purpose) => new(path, size, size, purpose, draw);
 
-    private static SpriteAsset Round(string path, int size, SKColor color, Func<float, SKPath> icon, string purpose) =>
+    internal static SpriteAsset Round(string path, int size, SKColor color, Func<float, SKPath> icon, string purpose) =>
         new(path, size, size, purpose, c =>
         {
             float r = size * 0.44f, cx = size / 2f, cy = size / 2f - size * 0.03f;
