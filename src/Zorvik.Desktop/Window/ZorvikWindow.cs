@@ -135,6 +135,7 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
         audio = new MonoGameAudioOutput();
         engine.AudioOutput = audio;
         engine.DeviceHost = device;
+        engine.Gamepad = new GamepadInput();
         // --ads none installs no client at all, so every request meets the "no ads" prompt
         if (options.Ads == AdsMode.Local)
             engine.RewardedVideoClient = adverts = new LocalRewardedVideoClient();
