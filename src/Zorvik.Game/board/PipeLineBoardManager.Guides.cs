@@ -56,7 +56,9 @@ public partial class PipeLineBoardManager
         var texts = LocalizationService.Instance;
         textGuide.Show(level == 1
             ? texts.GetText("Guide", nameof(GameText.Level_1_Guide), GameText.Level_1_Guide)
-            : texts.GetText("Guide", nameof(GameText.Level_2_Guide), GameText.Level_2_Guide));
+            : texts.GetText("Guide", nameof(GameText.Level_2_Guide), GameText.Level_2_Guide),
+            // a phone has no keys to mention
+            level == 1 && !Tools.Toolkit.IsAndroid() ? texts.GetText("Guide", nameof(GameText.Level_1_Keys), GameText.Level_1_Keys) : null);
     }
 
     /// <param name="levelUpdate">A new set-up of the level (not a new layout of it): the finger starts over on the new cells and follows line 0.</param>
@@ -77,7 +79,7 @@ public partial class PipeLineBoardManager
             // waits for the opening's end and starts its gesture on them there.
             finger.GameObject.SetActive(false);
         }
-        else if (made) finger.Show(blocks[0][0], blocks[0][1], blocks[0][2]);
+        else if (made) finger.Show(model.blocks[0][0], model.blocks[0][1], model.blocks[0][2]);
         if (!levelUpdate || blockLines.Count == 0) return;
 
         var first = blockLines[0];
@@ -96,10 +98,10 @@ public partial class PipeLineBoardManager
     /// <summary>At the opening's end on level 1: the hand starts its gesture, unless its line is drawn already.</summary>
     void ShowFingerGuide(int level)
     {
-        if (level != 1 || !fingerGuide.IsAlive() || blocks.Count == 0) return;
+        if (level != 1 || !fingerGuide.IsAlive() || model.blocks.Count == 0) return;
         if (blockLines.Count > 0 && blockLines[0].isRealComplete) return;
         fingerGuide.GameObject.SetActive(true);
-        fingerGuide.Show(blocks[0][0], blocks[0][1], blocks[0][2]);
+        fingerGuide.Show(model.blocks[0][0], model.blocks[0][1], model.blocks[0][2]);
     }
 
     /// <summary>After the opening, and after every new layout: the dotted guides of the tutorial levels.</summary>
