@@ -21,6 +21,7 @@ public class DataManager : Singleton<DataManager>
     const string CoinKey = "Coin";
     const string CurLevelKey = "CurLevel";
     const string RateKey = "Rate";
+    const string LanguageKey = "Language";
 
     // Keys formed from the enumerator names ("ThemeCount", "BGIdx", "Sound"), built once: cells
     // read the theme on every redraw and sounds read their setting, so no key is made per call.
@@ -56,6 +57,13 @@ public class DataManager : Singleton<DataManager>
 
     /// <summary>Number of level lines in the level store; 0 while the pack is not loaded.</summary>
     public static int maxLevel => LevelStore.Count;
+
+    // ---- Language ----
+
+    /// <summary>The language the player chose in the settings ("de-DE"); empty while they have chosen none.</summary>
+    public string GetLanguage() => StoredSettings.GetString(LanguageKey, "");
+
+    public void SetLanguage(string tag) => StoredSettings.SetString(LanguageKey, tag);
 
     // ---- Coins ----
 

@@ -1,8 +1,8 @@
 using MyEnum;
 
 /// <summary>
-/// The settings dialog: switches sound and vibration, opens the privacy policy and the feedback
-/// mail. Each switch shows the stored setting and stores a change at once; the sound switch clicks
+/// The settings dialog: switches sound and vibration, steps through the languages, opens the
+/// privacy policy and the feedback mail. Each switch shows the stored setting and stores a change at once; the sound switch clicks
 /// only when it has just turned sound on, and the vibration switch buzzes only when it has just
 /// turned vibration on, because the services read the setting just stored.
 /// </summary>
@@ -13,6 +13,9 @@ public class SettingDialog : Dialog
 
     /// <summary>Shows the vibration setting.</summary>
     public Toggle vibration = null!;
+
+    /// <summary>Shows the language in its own words; a press picks the next one.</summary>
+    public Button? language;
 
     /// <summary>Opens the privacy policy (the underlined link).</summary>
     public Button button = null!;
@@ -52,6 +55,18 @@ public class SettingDialog : Dialog
         vibration.IsOn = state;
         DataManager.Instance.SetUserSetting(SettingType.Vibration, state);
         ApplicationManager.Vibrate();
+    }
+
+    /// <summary>
+    /// The next language, stored as the player's choice (it wins over the system's from now on) and shown
+    /// at once: every label of the table words itself again.
+    /// </summary>
+    public void OnLanguageBtn()
+    {
+        var next = GameLanguage.Next(LocalizationService.Instance.Locale);
+        DataManager.Instance.SetLanguage(next);
+        LocalizationService.Instance.SetLocale(next);
+        AudioManager.Instance?.PlayAudio(AudioType.UIClick, 1f);
     }
 
     void OnFeedbackBtn() => ApplicationManager.Instance?.SendEmail();
