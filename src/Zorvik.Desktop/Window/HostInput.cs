@@ -19,7 +19,6 @@ public sealed class HostInput
     enum Source { None, Device, Script }
     bool pointerHeld;
     int? touchId;
-    bool fullScreenToggle;
 
     public HostInput(InputSnapshot snapshot) => this.snapshot = snapshot;
 
@@ -57,7 +56,10 @@ public sealed class HostInput
                     Pointer(ScriptEventKind.Up, e.X, e.Y, viewport);
                 break;
             case WindowEventKind.KeyDown:
-                KeyDown(e.Key);
+                KeyDown(e.Key, e.Modifiers);
+                break;
+            case WindowEventKind.KeyUp:
+                snapshot.KeyUp(e.Key);
                 break;
             case WindowEventKind.Text:
                 Typed(e.Character);
@@ -120,21 +122,7 @@ public sealed class HostInput
         }
     }
 
-    public void KeyDown(Key key)
-    {
-        // F11 is the window's own key as well as the game's
-        if (key == Key.F11)
-            fullScreenToggle = true;
-        snapshot.KeyDown(key);
-    }
-
-    /// <summary>True once after F11 was pressed (on the keyboard or by a script).</summary>
-    public bool TakeFullScreenToggle()
-    {
-        var toggle = fullScreenToggle;
-        fullScreenToggle = false;
-        return toggle;
-    }
+    public void KeyDown(Key key, KeyModifiers modifiers = KeyModifiers.None) => snapshot.KeyDown(key, modifiers);
 
     /// <summary>Typed characters from the window's text input.</summary>
     public void Typed(char c)

@@ -29,6 +29,7 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
     EngineRuntime? engine;
     HostInput? input;
     WindowEvents? events;
+    readonly FullScreenKey fullScreenKey = new();
     TextureCache? textures;
     FontLibrary? fonts;
     RenderListDrawer? drawer;
@@ -133,6 +134,7 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
             engine.RewardedVideoClient = adverts = new LocalRewardedVideoClient();
         input = new HostInput(engine.PendingInput);
         events = WindowEvents.Watch();
+        engine.Router.AddKeyHandler(fullScreenKey);
         // the window's notices can still arrive while it closes, after the engine is gone
         Activated += (_, _) => engine?.Guard(() => { engine.NotifyPause(false); engine.NotifyFocus(true); }, "the focus notice");
         Deactivated += (_, _) => engine?.Guard(() => { engine.NotifyFocus(false); engine.NotifyPause(true); }, "the focus notice");
@@ -192,10 +194,9 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
         input.ReadEvents(viewport, IsActive, events?.Take() ?? []);
         input.ReadTouch(viewport);
         script?.Apply(engine.TimeSinceStart + dt, input, viewport);
-        if (input.TakeFullScreenToggle())
-            ToggleFullScreen();
-
         engine.Tick(dt);
+        if (fullScreenKey.Take())
+            ToggleFullScreen();
         device.Update();
         framesRun++;
 

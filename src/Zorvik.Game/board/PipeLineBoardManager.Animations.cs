@@ -179,9 +179,8 @@ public partial class PipeLineBoardManager
 
     // The opening's lock is the board's own: a scene change during an opening takes the board away
     // before the completion that would clear it, and the next scene's buttons would stay silent.
-    protected override void OnDestroy()
+    void ReleaseOpeningLock()
     {
-        LocalizationService.Instance.LanguageChanged -= ShowLevelAgain;
         if (!startAnimaPending) return;
         startAnimaPending = false;
         ShareClass.closeIO = false;
@@ -278,5 +277,5 @@ public partial class PipeLineBoardManager
         (byte)MathF.Round(c.R * 255f), (byte)MathF.Round(c.G * 255f), (byte)MathF.Round(c.B * 255f), (byte)MathF.Round(c.A * 255f));
 
     /// <summary>Called when an opening has finished: the tutorial levels show their dotted guides.</summary>
-    public void OnStartAnimaEnd(LevelData data) => LineGuideInit(data.level);
+    public void OnStartAnimaEnd(LevelData data) => LineGuideInit(data.level == levelData.level ? tutorialLevel : 0);
 }

@@ -41,7 +41,7 @@ public partial class PipeLineBoardManager
     }
 
     /// <summary>
-    /// The level is passed: input stops, the progress is stored before any dialog opens, the
+    /// The level is passed: input stops, the progress and the pending reward are stored before any dialog opens, the
     /// celebration plays, and the level-end dialog follows once the fireworks are over.
     /// </summary>
     public void OnLevelPass()
@@ -49,7 +49,7 @@ public partial class PipeLineBoardManager
         ChangeState(BoardState.None);
         ShareClass.closeIO = true;
         var data = DataManager.Instance;
-        data.UpdatePipeLineCurLevel();
+        data.StorePass(DataManager.passReward);
         // The event names the level that comes next, read after the progress moved on.
         AnalyticsManager.LevelPass(data.GetPipeLineCurLevel());
         var effects = EffectManager.Instance!;

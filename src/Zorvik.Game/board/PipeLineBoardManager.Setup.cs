@@ -27,6 +27,9 @@ public partial class PipeLineBoardManager
         BlockFactory.Instance.UpdateState();
         preLevelData = levelData;
         levelData = next;
+        // a stand-in for a damaged level (or one past the pack) is played as an ordinary level,
+        // without the tutorial of the pack level it happens to be
+        tutorialLevel = next.level == level ? level : 0;
         InitData(levelData);
         SetPoints(levelData.size);
         CreateBlocks(levelData);
@@ -99,10 +102,13 @@ public partial class PipeLineBoardManager
         return false;
     }
 
+    /// <summary>The pack level whose tutorial the board shows: the level set up, or 0 for a stand-in.</summary>
+    int tutorialLevel;
+
     void OnLevelStart(int level, bool isReload)
     {
         DropPendingTipOnLevelChange();
-        GuideInit(level);
+        GuideInit(tutorialLevel);
         if (!isReload) LevelRateInit(level);
     }
 

@@ -66,7 +66,7 @@ public static class LevelStore
         int fieldCount = span.Count(';') + 1;
         // Fields 0, 2, 3 and 4 are never read but must be there; without them the line count would go negative.
         if (fieldCount < 5)
-            throw new FormatException($"A level line needs at least five fields but has {fieldCount}: \"{span}\".");
+            throw new FormatException($"A level line needs at least five fields but has {fieldCount}: \"{Quoted(span)}\".");
 
         int size = 0;
         int field = 0;
@@ -104,8 +104,17 @@ public static class LevelStore
         return new Line(start, end, size, interior);
     }
 
+    // The runtime's own message repeats the whole text, which in a damaged pack can be megabytes long.
     static int ParseInt(ReadOnlySpan<char> text) =>
-        int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)
+            ? value
+            : throw new FormatException($"\"{Quoted(text)}\" is not a whole number.");
+
+    // A damaged line is quoted in the log and on standard error only this far.
+    static string Quoted(ReadOnlySpan<char> text) =>
+        text.Length <= LogText.MaxQuoted
+            ? LogText.Quote(text.ToString())
+            : LogText.Quote(text[..LogText.MaxQuoted].ToString()) + $"… ({text.Length:N0} characters)";
 
     /// <summary>Empties the store; for the test harness only.</summary>
     internal static void Reset() => Levels = null;

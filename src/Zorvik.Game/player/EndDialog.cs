@@ -100,6 +100,8 @@ public class EndDialog : Dialog
     void OnCloseBtnClick()
     {
         if (!collect.TryAnswer()) return;
+        // the player turned the coins down: nothing is left to pay at the next start
+        DataManager.Instance.SettlePendingReward(0);
         Hide();
     }
 

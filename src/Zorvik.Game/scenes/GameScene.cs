@@ -83,6 +83,9 @@ public static class GameScene
         game.board = scaleControl.board = boardObj.AddComponent<PipeLineBoardManager>();
     }
 
+    /// <summary>The level caption's height, and how far its lower edge lies below the top of the game screen.</summary>
+    public const float CaptionHeight = 170f, CaptionBottom = 340f;
+
     static void BuildCanvas(Game game)
     {
         var canvasObj = SceneBuild.Registered(GameObject.CreateUi(GameCanvas));
@@ -95,8 +98,8 @@ public static class GameScene
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = new Vector2(1f, 1f);
         rect.Pivot = new Vector2(0.5f, 1f);
-        rect.SizeDelta = new Vector2(0f, 170f);
-        rect.AnchoredPosition = new Vector2(0f, -170f);
+        rect.SizeDelta = new Vector2(0f, CaptionHeight);
+        rect.AnchoredPosition = new Vector2(0f, -(CaptionBottom - CaptionHeight));
         var text = caption.AddComponent<Text>();
         text.FontSize = 120f;
         text.Alignment = TextAnchor.MiddleCenter;

@@ -17,6 +17,19 @@ public class Game : SceneCtrl
     {
         ApplicationManager.Init();
         MsgPointManager.Instance.Init();
+        // a pass the game was closed after, before its reward was taken, pays here, before any input
+        int paid = DataManager.Instance.PayPendingReward();
+        if (paid > 0) dialogs.TextPrompt(LocalizationService.Instance.Format("Prompt", "PendingRewardTip", paid));
+    }
+
+    // The player hears once that progress is not reaching the disk; every change still tries again.
+    protected override void Update()
+    {
+        if (StoredSettings.TryTakeSaveFailure(out var where, out var reason))
+        {
+            Log.Warning($"SaveFailed: telling the player that {where} cannot be written ({LogText.Quote(reason)})");
+            dialogs.TextPrompt(LocalizationService.Instance.Format("Prompt", "SaveFailedTip", LogText.Quote(where)));
+        }
     }
 
     public void OnSettingBtnClick()

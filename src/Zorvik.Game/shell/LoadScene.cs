@@ -72,7 +72,7 @@ public class LoadScene : Behaviour
     public static string Label(float fill) =>
         LocalizationService.Instance.Format("Splash", "Loading", (int)Math.Round(Math.Clamp(fill, 0f, 1f) * 100f, MidpointRounding.AwayFromZero));
 
-    /// <summary>True once the last read has finished with at least one level line.</summary>
+    /// <summary>True once the last read has finished with at least one level the board can set up.</summary>
     public bool PackIsRead => pipeLineDataPara is { isFinish: true } && HoldsLevels;
 
     IEnumerator LoadProgress()
@@ -148,7 +148,7 @@ public class LoadScene : Behaviour
     void ShowFailure()
     {
         string path = DataFolder.Resolve(ShareKey.LevelsDataPath) ?? ShareKey.LevelsDataPath;
-        string reason = LocalizationService.Instance.Text("Splash", pipeLineDataPara is { isFinish: true } ? "PackEmpty"
+        string reason = LocalizationService.Instance.Text("Splash", pipeLineDataPara is { isFinish: true } ? HoldsLines ? "PackUnplayable" : "PackEmpty"
             : File.Exists(path) ? "PackUnreadable"
             : "PackMissing");
         Log.Error($"LevelDataError: the level data could not be read from {path} ({reason}); the loading screen waits for a retry");
@@ -181,6 +181,25 @@ public class LoadScene : Behaviour
     }
 
     // An empty pack text is stored as one empty line.
-    static bool HoldsLevels =>
+    static bool HoldsLines =>
         PipeLineBoardManager.LevelsData is { } pack && (pack.Length > 1 || (pack.Length == 1 && !pack.LineBytes(0).IsEmpty));
+
+    // Asked once a read; the answer is kept for the pack it was given for.
+    LevelPack? checkedPack;
+    bool checkedPlayable;
+
+    bool HoldsLevels
+    {
+        get
+        {
+            var pack = PipeLineBoardManager.LevelsData;
+            if (pack is null || !HoldsLines) return false;
+            if (!ReferenceEquals(pack, checkedPack))
+            {
+                checkedPack = pack;
+                checkedPlayable = PipeLineBoardManager.HasPlayableLevel();
+            }
+            return checkedPlayable;
+        }
+    }
 }
