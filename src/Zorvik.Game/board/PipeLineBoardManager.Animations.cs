@@ -51,6 +51,7 @@ public partial class PipeLineBoardManager
             startAnimaPending = false;
             // The lock goes first: entering Wait can pass a level without lines, and the pass sets it again.
             ShareClass.closeIO = false;
+            StartPlayClock();
             ChangeState(BoardState.Wait);
             onStartAnimaEnd?.Invoke();
             OnStartAnimaEnd(data);
@@ -170,6 +171,7 @@ public partial class PipeLineBoardManager
             startAnimaCoro = null;
             startAnimaPending = false;
             ShareClass.closeIO = false;
+            StartPlayClock();
             ChangeState(BoardState.Wait);
             // Cells the sweep had not reached yet would otherwise stay hidden for the whole level.
             TraverseBlocks(ShowUnstartedBlock);
@@ -250,7 +252,9 @@ public partial class PipeLineBoardManager
 
     void ShowLevelAgain()
     {
-        if (levelText.IsAlive() && shownLevel > 0) UpdateLevelDisplay(shownLevel);
+        if (!levelText.IsAlive()) return;
+        if (curPlay == PlayKind.Daily) ShowDailyCaption();
+        else if (shownLevel > 0) UpdateLevelDisplay(shownLevel);
     }
 
     /// <summary>The caption reads "Level 12" for level 12 (in the player's language).</summary>

@@ -48,10 +48,7 @@ public partial class PipeLineBoardManager
     {
         ChangeState(BoardState.None);
         ShareClass.closeIO = true;
-        var data = DataManager.Instance;
-        data.StorePass(DataManager.passReward);
-        // The event names the level that comes next, read after the progress moved on.
-        AnalyticsManager.LevelPass(data.GetPipeLineCurLevel());
+        RecordPass();
         var effects = EffectManager.Instance!;
         effects.AnswerQuestion();
         ApplicationManager.Vibrate();
@@ -75,7 +72,7 @@ public partial class PipeLineBoardManager
             waited += Time.DeltaTime;
         }
         yield return new WaitForSeconds(blockFlashDuraitionTime);
-        if (DialogManager.Existing is { } dialogs) dialogs.Show(DialogType.End);
+        if (DialogManager.Existing is { } dialogs) dialogs.Show(PassDialog);
         else Log.Error("LevelPassError: the scene has no dialog manager to open the level-end dialog");
         ShareClass.closeIO = true;
     }

@@ -28,9 +28,14 @@ public static class LevelStore
     /// a level past the end of the store becomes level 1.
     /// </summary>
     /// <exception cref="FormatException">The level line is malformed.</exception>
-    public static LevelData GetLevelData(int level, List<Line> lines)
+    public static LevelData GetLevelData(int level, List<Line> lines) =>
+        GetLevelData(Levels ?? throw new InvalidOperationException("The level pack has not been loaded."), level, lines);
+
+    /// <summary>As <see cref="GetLevelData(int, List{Line})"/>, from another pack (the daily puzzles).</summary>
+    /// <exception cref="FormatException">The level line is malformed.</exception>
+    public static LevelData GetLevelData(LevelPack store, int level, List<Line> lines)
     {
-        var store = Levels ?? throw new InvalidOperationException("The level pack has not been loaded.");
+        ArgumentNullException.ThrowIfNull(store);
         if (store.Length < level) level = 1;
         // Decoded into a buffer rather than a string: only this parse ever reads the line.
         var bytes = store.LineBytes(level - 1);

@@ -5,7 +5,7 @@ using MyEnum;
 /// counter with its mapping onto the levels of the pack. Holds no copy: every call reads or
 /// writes the stored settings directly.
 /// </summary>
-public class DataManager : Singleton<DataManager>
+public partial class DataManager : Singleton<DataManager>
 {
     /// <summary>Highest level number shown and highest number that can be set.</summary>
     public const int levelLimit = 9999;
@@ -212,7 +212,7 @@ public class DataManager : Singleton<DataManager>
     public void SetUserSetting(SettingType settingType, bool state) =>
         StoredSettings.SetInt(settingKeys[(int)settingType], state ? 1 : 0);
 
-    /// <summary>The setting; absent, sound defaults to on and vibration to off, and the default is written.</summary>
+    /// <summary>The setting; absent, sound defaults to on and the others to off, and the default is written.</summary>
     public bool GetUserSetting(SettingType settingType)
     {
         string key = settingKeys[(int)settingType];

@@ -2,19 +2,19 @@ using System.Numerics;
 using MyEnum;
 
 /// <summary>
-/// Template "Prefabs/Dialog/SettingDialog": a cream window titled "Settings" with a row for sound
-/// and one for vibration (icon, name, switch), a row for the language (icon, name, a button showing
-/// the language in its own words), a blue feedback button with an envelope, the privacy policy link
-/// (a shield button and underlined words), and a close button on the corner.
+/// Template "Prefabs/Dialog/SettingDialog": a cream window titled "Settings" with a row each for
+/// sound, vibration and the colour symbols (icon, name, switch), a row for the language (icon, name,
+/// a button showing the language in its own words), a blue feedback button with an envelope, the
+/// privacy policy link (a shield button and underlined words), and a close button on the corner.
 /// </summary>
 internal static class PrefabsDialogSettingDialog
 {
     public static readonly string Path = DialogManager.TemplatePath(DialogType.Setting);
 
-    public static readonly Vector2 WindowSize = new(840f, 1080f);
+    public static readonly Vector2 WindowSize = new(840f, 1200f);
     public static readonly Vector2 SwitchSize = new(190f, 100f);
     public static readonly Vector2 LanguageButtonSize = new(320f, 110f);
-    public const float SoundRowY = 305f, VibrationRowY = 150f, LanguageRowY = -5f, FeedbackY = -185f, PrivacyY = -365f;
+    public const float SoundRowY = 365f, VibrationRowY = 220f, SymbolsRowY = 75f, LanguageRowY = -70f, FeedbackY = -245f, PrivacyY = -420f;
     public const float LanguageFontSize = 46f;
     public const float LinkFontSize = 50f;
 
@@ -30,11 +30,13 @@ internal static class PrefabsDialogSettingDialog
         setting.closeBtn = DialogTemplate.CloseButton(window);
         setting.closeBtn.GameObject.AddComponent<AFXButton>();
 
-        Button soundBtn, vibrationBtn;
+        Button soundBtn, vibrationBtn, symbolsBtn;
         (setting.sound, soundBtn) = Row(window, "Sound", "Sprite/UI/IconSound", SoundRowY);
         (setting.vibration, vibrationBtn) = Row(window, "Vibration", "Sprite/UI/IconVibration", VibrationRowY);
+        (setting.symbols, symbolsBtn) = Row(window, "Symbols", "Sprite/UI/IconSymbols", SymbolsRowY);
         soundBtn.OnClick.AddListener(setting.OnSoundBtn);
         vibrationBtn.OnClick.AddListener(setting.OnVibrationBtn);
+        symbolsBtn.OnClick.AddListener(setting.OnSymbolsBtn);
         setting.language = LanguageRow(window);
         setting.language.OnClick.AddListener(setting.OnLanguageBtn);
 
