@@ -55,9 +55,9 @@ public sealed class RewardedVideoOverBoardTests
         Assert.Equal(BoardState.Wait, fx.Board.curBoardState);
         Assert.Empty(fx.Lines[0].editBlocks);
 
-        fx.Runner.StepSeconds(LocalRewardedVideoClient.DefaultVideoSeconds);
+        // Frame by frame up to the one that earns the reward, so no frame runs between the notice and the check.
         var panel = client.Panel!;
-        Assert.True(panel.Earned);
+        Assert.True(fx.Runner.StepUntil(() => panel.Earned, (int)((LocalRewardedVideoClient.DefaultVideoSeconds + 1f) / fx.Runner.FrameTime)), "the video never earned its reward");
         // The notice comes from the client's timer thread with no frame running: it is only noted.
         Assert.True(SpinWait.SpinUntil(() => AdManager.rewardFinish, TimeSpan.FromSeconds(5)), "the reward notice never came");
         Assert.Equal(0, paid);
