@@ -42,6 +42,9 @@ public partial class PipeLineBoardManager
         SetPoints(levelData.size);
         CreateBlocks(levelData);
         BlockLinesInit(levelData);
+        // a new set-up starts a new history (a reload too), with the cursor waiting on the top-left cell
+        strokes.Clear();
+        ResetCursor();
         if (aStarGrid is null || aStar is null)
         {
             aStarGrid = new AStarGrid(levelData);
