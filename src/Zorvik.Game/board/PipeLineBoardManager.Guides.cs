@@ -74,7 +74,7 @@ public partial class PipeLineBoardManager
         if (made) fingerGuide = MakeFromTemplate<FingerGuide>(FingerGuidePath, null);
         var finger = fingerGuide!;
         // A new set-up has new cells (a reload of level 1 as well), so the gesture restarts on them.
-        if (made || levelUpdate) finger.Show(blocks[0][0], blocks[0][1], blocks[0][2]);
+        if (made || levelUpdate) finger.Show(model.blocks[0][0], model.blocks[0][1], model.blocks[0][2]);
         if (!levelUpdate || blockLines.Count == 0) return;
 
         var first = blockLines[0];

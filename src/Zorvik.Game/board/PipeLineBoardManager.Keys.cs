@@ -42,14 +42,14 @@ public partial class PipeLineBoardManager
 
     bool CursorKey(int rows, int cols)
     {
-        if (cellCursor is not { } cursor || !TakesInput() || levelData.size == 0) return false;
+        if (cellCursor is not { } cursor || !TakesInput() || model.levelData.size == 0) return false;
         // the first key shows where the cursor is; the next ones move it
         if (!cursor.shown)
         {
             ShowCursor(cursor.cell);
             return true;
         }
-        int size = levelData.size;
+        int size = model.levelData.size;
         var to = new point(Math.Clamp(cursor.cell.row + rows, 0, size - 1), Math.Clamp(cursor.cell.col + cols, 0, size - 1));
         ShowCursor(to);
         if (keyStroke && curBoardState is BoardState.Edit or BoardState.NoneEdit) RunState(InputEventKind.Move, CellScreenPosition(to));
@@ -58,7 +58,7 @@ public partial class PipeLineBoardManager
 
     bool CursorPress()
     {
-        if (cellCursor is not { } cursor || !TakesInput() || levelData.size == 0) return false;
+        if (cellCursor is not { } cursor || !TakesInput() || model.levelData.size == 0) return false;
         if (!cursor.shown)
         {
             ShowCursor(cursor.cell);
@@ -80,17 +80,17 @@ public partial class PipeLineBoardManager
 
     void ShowCursor(point cell)
     {
-        if (cellCursor is not { } cursor || GetBlock(cell) is not { } block) return;
+        if (cellCursor is not { } cursor || model.GetBlock(cell) is not { } block) return;
         // the pointer events before this key are answered: only later ones hide the cursor
         pointerEventsSeen = InputRouter.PointerEvents;
-        cursor.Show(cell, block.Transform.Position, BlockScale);
+        cursor.Show(cell, block.Transform.Position, model.BlockScale);
     }
 
     /// <summary>Screen pixels of a cell's centre, as the pointer would be there.</summary>
     Vector2 CellScreenPosition(point cell)
     {
         float half = boardLength / 2f;
-        var world = new Vector3(-half + (cell.col + 0.5f) * blockLength, half - (cell.row + 0.5f) * blockLength, 0f);
+        var world = new Vector3(-half + (cell.col + 0.5f) * model.blockLength, half - (cell.row + 0.5f) * model.blockLength, 0f);
         var screen = Camera.Main is { } camera ? camera.WorldToScreenPoint(world) : Vector3.Zero;
         return new Vector2(screen.X, screen.Y);
     }

@@ -36,7 +36,7 @@ public partial class PipeLineBoardManager
     }
 
     // Only between strokes, on a board that takes input: never during a drag, an animation or the pass.
-    bool CanRewind() => curBoardState == BoardState.Wait && gameOperation && !ShareClass.closeIO;
+    bool CanRewind() => curBoardState == BoardState.Wait && model.gameOperation && !ShareClass.closeIO;
 
     bool RestoreLines(IReadOnlyList<LineSnapshot> board)
     {
@@ -48,7 +48,7 @@ public partial class PipeLineBoardManager
         }
         // Every line is cleared before any is drawn, so each finds its cells free and owes none back.
         foreach (var line in blockLines) line.ForgetCuts();
-        TraverseBlocks(static cell => cell.otherLine = null);
+        model.TraverseBlocks(static cell => cell.otherLine = null);
         foreach (var line in blockLines)
         {
             StopFlash(line);
@@ -59,7 +59,7 @@ public partial class PipeLineBoardManager
         {
             cells.Clear();
             foreach (var p in board[i].Cells)
-                if (GetBlock(p) is { } cell) cells.Add(cell);
+                if (model.GetBlock(p) is { } cell) cells.Add(cell);
             blockLines[i].Restore(board[i].Start, cells, board[i].Complete);
         }
         // The last edited line walls its cells while it is drawn; between strokes nothing is walled.
