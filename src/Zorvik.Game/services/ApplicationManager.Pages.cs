@@ -69,8 +69,11 @@ public partial class ApplicationManager
         Prompt(LocalizationService.Instance.Format("Prompt", "RefusedAddressTip", reason, Shown(address)));
     }
 
-    /// <summary>Characters of an address a prompt shows at most; a longer one would fill the screen.</summary>
-    public const int ShownAddressLength = 200;
+    /// <summary>
+    /// Characters of an address a prompt shows at most; a longer one would fill the screen (200, under the
+    /// longest refusal reason, took two thirds of its height at the prompt's type size).
+    /// </summary>
+    public const int ShownAddressLength = 160;
 
     static string Shown(string? address) =>
         LogText.Quote(address, ShownAddressLength) is var quoted && quoted.Length > ShownAddressLength

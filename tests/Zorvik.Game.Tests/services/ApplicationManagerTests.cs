@@ -255,11 +255,14 @@ public sealed class ApplicationManagerTests : GameTestBase
         var address = "https://zorvik.example/" + new string('a', 100_000);
         ApplicationManager.OpenAddress(address);
         var prompt = DialogManager.Existing!.CurrentTextPrompt!.text.Value;
-        Assert.InRange(prompt.Length, 200, 300);
-        Assert.EndsWith("…", prompt);
+        Assert.EndsWith("\n" + address[..ApplicationManager.ShownAddressLength] + "…", prompt);
+        Assert.InRange(prompt.Length, ApplicationManager.ShownAddressLength, ApplicationManager.ShownAddressLength + 100);
 
-        ApplicationManager.OpenAddress("ftp://" + new string('b', 100_000));
-        Assert.InRange(DialogManager.Existing.CurrentTextPrompt!.text.Value.Length, 200, 350);
+        var refused = "ftp://" + new string('b', 100_000);
+        ApplicationManager.OpenAddress(refused);
+        prompt = DialogManager.Existing.CurrentTextPrompt!.text.Value;
+        Assert.EndsWith("\n" + refused[..ApplicationManager.ShownAddressLength] + "…", prompt);
+        Assert.InRange(prompt.Length, ApplicationManager.ShownAddressLength, ApplicationManager.ShownAddressLength + 150);
         Assert.InRange(Assert.Single(Warnings, w => w.StartsWith("Not opening", StringComparison.Ordinal)).Length, 200, 400);
     }
 

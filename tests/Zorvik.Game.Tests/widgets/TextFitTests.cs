@@ -153,6 +153,11 @@ public sealed class TextFitTests
             fx.Runner.Step();
             Prompt(fx.Dialogs.CurrentTextPrompt!, check);
         }
+        // a refused address: the longest reason, and the address cut as the prompt cuts it
+        var refused = ("https://zorvik.example.org/" + new string('a', ApplicationManager.ShownAddressLength))[..ApplicationManager.ShownAddressLength] + "…";
+        fx.Dialogs.TextPrompt(texts.Format("Prompt", "RefusedAddressTip", "scheme 'javascript' is not http, https or mailto", refused));
+        fx.Runner.Step();
+        Prompt(fx.Dialogs.CurrentTextPrompt!, check);
         fx.Dialogs.TextPrompt(texts.Text("Daily", "NotReady"));
         fx.Runner.Step();
         Prompt(fx.Dialogs.CurrentTextPrompt!, check);
