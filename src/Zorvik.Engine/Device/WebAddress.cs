@@ -3,6 +3,9 @@ namespace Zorvik.Engine;
 /// <summary>The rule for addresses handed to the desktop: absolute http, https or mailto, nothing else.</summary>
 public static class WebAddress
 {
+    /// <summary>Characters of a refused scheme its reason names at most.</summary>
+    public const int SchemeShown = 20;
+
     public static bool TryParse(string? text, out Uri? address, out string? refusal)
     {
         address = null;
@@ -14,7 +17,8 @@ public static class WebAddress
         var scheme = uri.Scheme;
         if (scheme != Uri.UriSchemeHttp && scheme != Uri.UriSchemeHttps && scheme != Uri.UriSchemeMailto)
         {
-            refusal = $"scheme '{scheme}' is not http, https or mailto";
+            // a scheme may run to a thousand characters: the reason is shown and logged, so it is cut
+            refusal = $"scheme '{LogText.Quote(scheme, SchemeShown)}' is not http, https or mailto";
             return false;
         }
         if (scheme != Uri.UriSchemeMailto && string.IsNullOrEmpty(uri.Host)) { refusal = "the address has no host"; return false; }

@@ -81,7 +81,19 @@ public sealed class Rehearsal : IDisposable
         Sync();
     }
 
-    public void WaitForBoard() => WaitUntil(() => Game.WaitsForInput, "the board to wait for input");
+    /// <summary>Waits until the board waits for input, then <see cref="BoardSettle"/> more.</summary>
+    public void WaitForBoard()
+    {
+        WaitUntil(() => Game.WaitsForInput, "the board to wait for input");
+        Wait(BoardSettle);
+    }
+
+    /// <summary>
+    /// Extra time after a board comes to wait: on a busy machine the window's board has come to wait
+    /// later than the lead allows (the first session's level 2 lost its first drags so), and a drag
+    /// before that is lost.
+    /// </summary>
+    public const double BoardSettle = 0.5;
 
     /// <summary>Presses, moves through and lifts on <paramref name="points"/>, a cell step apart, in both games.</summary>
     public void Drag(IReadOnlyList<Vector2> points)

@@ -235,6 +235,8 @@ public sealed class ApplicationManagerTests : GameTestBase
     [InlineData("zorvik.example/privacy", "not an absolute address")]
     [InlineData("", "the address is empty")]
     [InlineData("https://zorvik.example/a\nINFO forged line", "the address holds a control character")]
+    [InlineData("aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa:x",
+        "scheme 'aaaaaaaaaaaaaaaaaaaa… (300 characters)' is not http, https or mailto")]
     public void Only_http_https_and_mailto_addresses_are_opened_and_a_refusal_says_why(string address, string reason)
     {
         Scene(withDialogs: true);
