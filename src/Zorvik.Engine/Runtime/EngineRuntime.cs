@@ -55,7 +55,6 @@ public sealed partial class EngineRuntime : IDisposable
         Routines = new RoutineScheduler(this);
         Resources = new ResourceStore(this);
         Rendering = new RenderingSystem(this);
-        // The tickers' order is fixed here, never by which one happened to be used first.
         Pointer = new PointerDispatcher(this);
         Router = new InputRouter(this);
         Tweening = new TweenRunner();
