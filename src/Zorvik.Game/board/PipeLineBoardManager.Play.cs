@@ -93,7 +93,6 @@ public partial class PipeLineBoardManager
         dailyDate = date;
         EndAnimaPlay(() =>
         {
-            ShareClass.closeIO = false;
             ClearFlashCache();
             LevelInit(false);
         });

@@ -44,6 +44,9 @@ public partial class PipeLineBoardManager
         BlockLinesInit(model.levelData);
         model.UpdateSearch();
         OnLevelStart(model.levelData.level, isReload);
+        // The cells a closing fade was fading are gone; a fade cut short must not keep the lock.
+        Release(InputHold.Closing);
+        EndPassElsewhere();
         StartAnimaPlay(model.levelData);
         BlockFactory.Instance.ClearNotUse();
     }
@@ -191,7 +194,6 @@ public partial class PipeLineBoardManager
         if (curBoardState != BoardState.Wait) return;
         EndAnimaPlay(() =>
         {
-            ShareClass.closeIO = false;
             ClearFlashCache();
             LevelInit(true);
         });

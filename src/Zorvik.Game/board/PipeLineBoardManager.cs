@@ -65,7 +65,7 @@ public partial class PipeLineBoardManager : MonoSingleton<PipeLineBoardManager>
     {
         InputRouter.ClearSceneHandler(this);
         LocalizationService.Instance.LanguageChanged -= ShowLevelAgain;
-        ReleaseOpeningLock();
+        ReleaseAllHolds();
     }
 
     protected override void OnApplicationFocus(bool focused)
