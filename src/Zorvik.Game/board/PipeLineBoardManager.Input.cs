@@ -39,8 +39,11 @@ public partial class PipeLineBoardManager : IInputHandler
         else releaseMissed = curBoardState is BoardState.Edit or BoardState.NoneEdit;
     }
 
-    /// <summary>The board uses no keys yet.</summary>
-    public bool OnKey(KeyPress key) => false;
+    /// <summary>The keys of the game screen: the buttons' focus (and the screen's own keys) first.</summary>
+    public bool OnKey(KeyPress key) => buttonKeys?.Invoke(key) ?? false;
+
+    /// <summary>The game screen's buttons' focus; the scene builder hands it over.</summary>
+    public Func<KeyPress, bool>? buttonKeys;
 
     // While a dialog is in front the board takes no input; a drag under way resumes when it closes.
     bool TakesInput() => model.gameOperation && IsOnTop;

@@ -94,16 +94,17 @@ public partial class PipeLineBoardManager
         EndAnimaPlay(() =>
         {
             ClearFlashCache();
-            LevelInit(false);
+            // Not an arrival on a level of the climb: a level played again never asks for a rating.
+            LevelInit(true);
         });
         return true;
     }
 
-    /// <summary>After the short pass dialog: the player's own level, set up as a new arrival.</summary>
+    /// <summary>After the short pass dialog: the player's own level again, where they were before.</summary>
     public void ReturnToLadder()
     {
         curPlay = PlayKind.Ladder;
-        NextLevel();
+        LevelInit(true);
     }
 
     /// <summary>Sets up the replay or the daily puzzle; false (and back to the climb) when it cannot be.</summary>
