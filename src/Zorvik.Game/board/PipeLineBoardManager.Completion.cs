@@ -87,11 +87,12 @@ public partial class PipeLineBoardManager
             yield break;
         }
         dialogs.Show(kind);
-        // It may wait in the queue behind a dialog already open.
+        // It may wait in the queue behind a dialog already open. The dialog closes from a press, a
+        // routine or a tween; looking at the end of each frame catches all three in their own frame.
         while (!dialog.GameObject.ActiveSelf || dialog.IsHiding) yield return null;
-        while (!dialog.IsHiding && dialog.GameObject.ActiveSelf) yield return null;
+        while (!dialog.IsHiding && dialog.GameObject.ActiveSelf) yield return WaitForEndOfFrame.Instance;
         EndAnimaPlay(null);
-        while (dialog.GameObject.ActiveSelf) yield return null;
+        while (dialog.GameObject.ActiveSelf) yield return WaitForEndOfFrame.Instance;
         NextAfterPass();
     }
 
