@@ -60,6 +60,8 @@ public partial class PipeLineBoardManager
     {
         ChangeState(BoardState.None);
         Hold(InputHold.Pass);
+        // a pass is final: no stroke of this level can be taken back
+        strokes.Clear();
         RecordPass();
         var effects = EffectManager.Instance!;
         effects.AnswerQuestion();
