@@ -9,6 +9,8 @@ public sealed class FontAgreementTests : IDisposable
 {
     static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
 
+    // first, so the fonts below are read with the engine's log this test's alone
+    readonly IDisposable turn = InProcessEngine.Take();
     readonly FontLibrary fonts = new(Content);
     readonly FontTextMeasurer engine = FontTextMeasurer.FromContent(Content) ?? throw new InvalidOperationException($"no fonts in {Content}");
     readonly List<string> temporary = [];
@@ -177,5 +179,6 @@ public sealed class FontAgreementTests : IDisposable
         fonts.Dispose();
         foreach (var dir in temporary)
             Directory.Delete(dir, recursive: true);
+        turn.Dispose();
     }
 }

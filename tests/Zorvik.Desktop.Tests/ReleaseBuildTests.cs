@@ -48,6 +48,8 @@ public class ReleaseBuildTests : IDisposable
         var run = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "--data-dir", Path.Combine(output, "data"), "--window", "540x960", "--screenshot", shot, "--at", "4.6", "--exit-after", "4.8" })
             run.ArgumentList.Add(a);
+        using var display = Displays.Take();
+        run.Environment["DISPLAY"] = display.Display;
         using var game = Process.Start(run)!;
         var stderr = game.StandardError.ReadToEndAsync();
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the published game did not exit");

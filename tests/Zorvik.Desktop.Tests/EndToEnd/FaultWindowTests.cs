@@ -44,7 +44,7 @@ public sealed class FaultWindowTests : IDisposable
             collect = SolveFirstLevel(r, "dialog");
             r.Shot("next");
             r.Wait(0.2);
-            run.Run(r.WindowTime);
+            run.Run(r.End());
         }
 
         var log = run.Files.Log;
@@ -78,7 +78,7 @@ public sealed class FaultWindowTests : IDisposable
             SolveFirstLevel(r);
             r.Shot("level3");
             r.Wait(0.2);
-            run.Run(r.WindowTime);
+            run.Run(r.End());
         }
 
         Assert.Equal(1, standIn);
@@ -121,7 +121,7 @@ public sealed class FaultWindowTests : IDisposable
             terminals = r.Game.Solution.SelectMany(p => new[] { r.Game.Cell(p[0]), r.Game.Cell(p[^1]) }).ToList();
             r.Shot("board");
             r.Wait(0.2);
-            run.Run(r.WindowTime);
+            run.Run(r.End());
         }
 
         var aside = Assert.Single(run.Files.SetAside());
@@ -188,7 +188,7 @@ public sealed class FaultWindowTests : IDisposable
             r.WaitForBoard();
             Assert.Equal(2, r.Game.PackLevel);
             r.Wait(0.2);
-            again.Run(r.WindowTime);
+            again.Run(r.End());
         }
         Assert.Empty(again.Files.SetAside());
         Assert.DoesNotContain("Damaged settings", again.Files.Log);

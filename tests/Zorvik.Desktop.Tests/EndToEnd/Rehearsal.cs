@@ -18,6 +18,7 @@ public sealed class Rehearsal : IDisposable
 
     readonly WindowRun run;
     readonly string? rehearsalData;
+    bool ended;
 
     /// <param name="settingsFrom">A settings file the headless player starts from, for a launch of a player who has played before.</param>
     public Rehearsal(WindowRun run, string? contentDir = null, bool videos = true, string? settingsFrom = null)
@@ -156,8 +157,21 @@ public sealed class Rehearsal : IDisposable
     /// <summary>Waits until the level-end dialog has opened and grown to its size.</summary>
     public void WaitForEndDialog() => WaitForDialog<EndDialog>();
 
+    /// <summary>
+    /// Ends the rehearsal and gives the window time it reached, for the window run that follows: the
+    /// engine goes back to other tests while the window plays in its own process.
+    /// </summary>
+    public double End()
+    {
+        var end = WindowTime;
+        Dispose();
+        return end;
+    }
+
     public void Dispose()
     {
+        if (ended) return;
+        ended = true;
         Game.Dispose();
         if (rehearsalData is not null)
         {
