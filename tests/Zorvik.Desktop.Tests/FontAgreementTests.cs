@@ -9,8 +9,6 @@ public sealed class FontAgreementTests : IDisposable
 {
     static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
 
-    // first, so the fonts below are read with the engine's log this test's alone
-    readonly IDisposable turn = InProcessEngine.Take();
     readonly FontLibrary fonts = new(Content);
     readonly FontTextMeasurer engine = FontTextMeasurer.FromContent(Content) ?? throw new InvalidOperationException($"no fonts in {Content}");
     readonly List<string> temporary = [];
@@ -179,6 +177,5 @@ public sealed class FontAgreementTests : IDisposable
         fonts.Dispose();
         foreach (var dir in temporary)
             Directory.Delete(dir, recursive: true);
-        turn.Dispose();
     }
 }

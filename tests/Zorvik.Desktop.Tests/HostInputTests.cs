@@ -26,7 +26,6 @@ public class HostInputTests
     [Fact]
     public void A_quick_key_and_the_text_it_types_reach_the_engine_in_the_frame_they_came()
     {
-        using var engine = InProcessEngine.Take();
         using var runner = new HeadlessRunner();
         var input = new HostInput(runner.Runtime.PendingInput);
 

@@ -35,7 +35,6 @@ public class ScriptPlayerTests
     [Fact]
     public void ScriptedKeysReachTheEngineByName()
     {
-        using var engine = InProcessEngine.Take();
         using var runner = new HeadlessRunner();
         var player = new ScriptPlayer(InputScript.Parse("0 key Escape\n0 key f5\n", ScriptKeys.IsKnown));
 
@@ -91,7 +90,6 @@ public class ScriptPlayerTests
     [Fact]
     public void F11AsksTheWindowForFullScreenOnce()
     {
-        using var engine = InProcessEngine.Take();
         using var runner = new HeadlessRunner();
         var key = new FullScreenKey();
         runner.Runtime.Router.AddKeyHandler(key);
