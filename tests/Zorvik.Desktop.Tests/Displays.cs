@@ -11,7 +11,7 @@ namespace Zorvik.Desktop.Tests;
 public static class Displays
 {
     /// <summary>Games with a window at once: each draws on about one core with Mesa's software renderer.</summary>
-    public static readonly int MaxAtOnce = Math.Max(2, Environment.ProcessorCount / 2);
+    public static readonly int MaxAtOnce = Math.Max(2, Environment.ProcessorCount / 3);
 
     static readonly string? Xvfb = FindOnPath("Xvfb");
 
@@ -47,6 +47,7 @@ public static class Displays
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-terminate" })
             info.ArgumentList.Add(a);
         var server = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start");
+        KeepsTime(server);
         var errors = server.StandardError.ReadToEndAsync();
         var number = server.StandardOutput.ReadLineAsync();
         if (!number.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(number.Result))
@@ -55,6 +56,25 @@ public static class Displays
             throw new InvalidOperationException($"Xvfb gave no display number: {(errors.IsCompleted ? errors.Result : "")}");
         }
         return new Lease(":" + number.Result.Trim(), server);
+    }
+
+    /// <summary>
+    /// A scripted game acts at set times of its own clock, after moments the rehearsal took on the
+    /// headless game: on a machine short of cores its frames come late and the script gets ahead of
+    /// it. Games and their displays run at a raised priority where the test run may raise it (as root,
+    /// as CI runs); the tests beside them have no clock to keep. Set right after the start, before the
+    /// game makes its render threads, which take their priority from its main thread.
+    /// </summary>
+    public static void KeepsTime(Process process)
+    {
+        try
+        {
+            process.PriorityClass = ProcessPriorityClass.AboveNormal;
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            // not allowed here, or already gone: it runs at the usual priority
+        }
     }
 
     static void Stop(Process server)

@@ -1,16 +1,14 @@
 using System.Reflection;
 using Xunit.Sdk;
 
-[assembly: Zorvik.Desktop.Tests.InProcessEngine.HeldByTestsWithoutWindow]
-
 namespace Zorvik.Desktop.Tests;
 
 /// <summary>
 /// The engine's current runtime, its log and the game's class-wide state are one per process, while
-/// the tests run side by side: whatever runs the engine here takes its turn. Every test that opens no
-/// window holds it for its whole run (the host's input, scripts and fonts, each with its own runner);
-/// a window test only for its rehearsal on the headless game, and its window plays in a process of
-/// its own beside the others.
+/// the tests run side by side: whatever runs the engine here takes its turn. A rehearsal on the
+/// headless game holds it for its length, and its window then plays in a process of its own beside
+/// the others; a class of tests that makes its own runner holds it for each test
+/// (<see cref="UsesInProcessEngineAttribute"/>).
 /// </summary>
 public static class InProcessEngine
 {
@@ -28,7 +26,7 @@ public static class InProcessEngine
         return new Turn();
     }
 
-    static void Wait()
+    internal static void Wait()
     {
         if (!turn.Wait(Patience))
             throw new TimeoutException($"the in-process engine was not given back in {Patience.TotalMinutes} minutes");
@@ -45,21 +43,14 @@ public static class InProcessEngine
         }
     }
 
-    static bool OpensWindow(MethodInfo test) =>
-        test.IsDefined(typeof(WindowFactAttribute)) || test.IsDefined(typeof(WindowTheoryAttribute));
+    internal static void Release() => turn.Release();
+}
 
-    /// <summary>Gives every test that is no window test the engine for its run.</summary>
-    [AttributeUsage(AttributeTargets.Assembly)]
-    public sealed class HeldByTestsWithoutWindowAttribute : BeforeAfterTestAttribute
-    {
-        public override void Before(MethodInfo methodUnderTest)
-        {
-            if (!OpensWindow(methodUnderTest)) Wait();
-        }
+/// <summary>Each test of the class runs the engine in the test process (a runner of its own, or code that logs), so it takes its turn.</summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class UsesInProcessEngineAttribute : BeforeAfterTestAttribute
+{
+    public override void Before(MethodInfo methodUnderTest) => InProcessEngine.Wait();
 
-        public override void After(MethodInfo methodUnderTest)
-        {
-            if (!OpensWindow(methodUnderTest)) turn.Release();
-        }
-    }
+    public override void After(MethodInfo methodUnderTest) => InProcessEngine.Release();
 }

@@ -8,6 +8,7 @@ namespace Zorvik.Desktop.Tests;
 /// executable opens its window and draws the game. Code that only a trimmed, ahead-of-time build cannot
 /// run (reflection on names, code made at run time) fails here rather than on a player's machine.
 /// </summary>
+[RunsLong]
 public class ReleaseBuildTests : IDisposable
 {
     readonly string output = Directory.CreateTempSubdirectory("zorvik-release-").FullName;
@@ -55,6 +56,7 @@ public class ReleaseBuildTests : IDisposable
         using var display = Displays.Take();
         run.Environment["DISPLAY"] = display.Display;
         using var game = Process.Start(run)!;
+        Displays.KeepsTime(game);
         var stderr = game.StandardError.ReadToEndAsync();
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the published game did not exit");
         Assert.True(game.ExitCode == 0, stderr.Result);

@@ -71,6 +71,7 @@ public sealed class ZorvikProcess : IDisposable
             process.Dispose();
             throw;
         }
+        Displays.KeepsTime(process);
         return process;
     }
 

@@ -9,6 +9,7 @@ namespace Zorvik.Desktop.Tests.EndToEnd;
 /// folder, a damaged level line, a settings file cut short or overwritten, the process killed while
 /// the reward's coins fly.
 /// </summary>
+[RunsLong]
 public sealed class FaultWindowTests : IDisposable
 {
     readonly ZorvikProcess zorvik = new();

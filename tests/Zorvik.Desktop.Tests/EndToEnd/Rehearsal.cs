@@ -45,7 +45,7 @@ public sealed class Rehearsal : IDisposable
     void Sync()
     {
         while (Game.Time + Lead < Script.Time - 1e-6)
-            Game.Runner.Step();
+            Step();
         Script.At(Math.Max(Script.Time, WindowTime));
     }
 
@@ -61,9 +61,17 @@ public sealed class Rehearsal : IDisposable
                 throw new InvalidOperationException($"the headless rehearsal waited {maxSeconds} s for {what} at {Game.Time:0.00} s; the log: "
                     + string.Join(" | ", Game.Runner.LogLines.TakeLast(8).Select(l => l.Message)));
             if (wallClock) Thread.Sleep(1);
-            Game.Runner.Step();
+            Step();
         }
         Wait(Margin);
+    }
+
+    // A test that made a runner of its own meanwhile would have taken the engine's state from under the rehearsal.
+    void Step()
+    {
+        if (EngineRuntime.Current != Game.Runner.Runtime)
+            throw new InvalidOperationException("another runtime took the engine during the rehearsal: mark the class that made it [UsesInProcessEngine]");
+        Game.Runner.Step();
     }
 
     public void Wait(double seconds)
