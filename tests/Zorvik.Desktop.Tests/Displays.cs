@@ -5,8 +5,8 @@ namespace Zorvik.Desktop.Tests;
 /// <summary>
 /// Window tests run side by side, each game on an X display of its own: alone on its screen a window
 /// has the focus (an unfocused one holds a third of the frame rate), nothing lies over it and no other
-/// game takes its pointer. Where Xvfb is installed each launch gets a fresh one, which ends with the
-/// game; elsewhere (a developer's desktop) the one display there is goes to one game at a time.
+/// game takes its pointer. Where Xvfb is installed each launch gets a fresh one, stopped when the
+/// game has gone; elsewhere (a developer's desktop) the one display there is goes to one game at a time.
 /// </summary>
 public static class Displays
 {
@@ -16,6 +16,16 @@ public static class Displays
     static readonly string? Xvfb = FindOnPath("Xvfb");
 
     static readonly SemaphoreSlim slots = new(Xvfb is null ? 1 : MaxAtOnce);
+
+    // Servers still running; a test run that ends with a game left over stops them on its way out.
+    static readonly HashSet<Process> servers = new();
+
+    static Displays() => AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+    {
+        lock (servers)
+            foreach (var server in servers.ToList())
+                Stop(server);
+    };
 
     /// <summary>Waits for a free slot and hands out a display (":N") for one game; disposing the lease frees both.</summary>
     public static Lease Take()
@@ -34,8 +44,8 @@ public static class Displays
         }
     }
 
-    // Xvfb picks a free display number itself and writes it once it takes connections; -terminate ends
-    // it when its last client (the game) leaves, so a test run that dies leaves no server behind.
+    // Xvfb picks a free display number itself and writes it once it takes connections. (Not -terminate:
+    // a tool that looks for the window before the game has connected would end the server.)
     static Lease Start(string xvfb)
     {
         var info = new ProcessStartInfo(xvfb)
@@ -44,9 +54,10 @@ public static class Displays
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-terminate" })
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
             info.ArgumentList.Add(a);
         var server = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start");
+        lock (servers) servers.Add(server);
         KeepsTime(server);
         var errors = server.StandardError.ReadToEndAsync();
         var number = server.StandardOutput.ReadLineAsync();
@@ -79,6 +90,7 @@ public static class Displays
 
     static void Stop(Process server)
     {
+        lock (servers) servers.Remove(server);
         try
         {
             if (!server.HasExited)

@@ -60,12 +60,12 @@ public class KeyboardWindowTests : IDisposable
             while (window.Length == 0 && clock.Elapsed < TimeSpan.FromSeconds(30))
             {
                 Thread.Sleep(100);
-                window = Xdotool("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
+                window = Xdotool(zorvik.Display, "search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
             }
             Assert.True(window.Length > 0, "the game's window never appeared");
             // the board's opening is over well before this
             Thread.Sleep(3000);
-            Xdotool("windowfocus", "--sync", window);
+            Xdotool(zorvik.Display, "windowfocus", "--sync", window);
             // XTEST events, as a keyboard makes them: the same moves as a player's fingers on the keys
             foreach (var keys in new[]
             {
@@ -74,14 +74,14 @@ public class KeyboardWindowTests : IDisposable
                 "Down space Right Right space",
             })
             {
-                Xdotool(["key", "--delay", "80", .. keys.Split(' ')]);
+                Xdotool(zorvik.Display, ["key", "--delay", "80", .. keys.Split(' ')]);
                 Thread.Sleep(150);
             }
             Assert.True(WaitFor(() => File.Exists(Path.Combine(data, "settings.json")) && StoredInts(data).TryGetProperty("CurLevel", out var level) && level.GetInt32() == 2,
                 TimeSpan.FromSeconds(10)), "the level was not passed");
             // the level-end dialog, then Enter on its Collect
             Thread.Sleep(3500);
-            Xdotool("key", "Return");
+            Xdotool(zorvik.Display, "key", "Return");
             Assert.True(WaitFor(() => StoredInts(data).TryGetProperty("Coin", out var coins) && coins.GetInt32() == 10, TimeSpan.FromSeconds(10)),
                 "Collect was not pressed");
         }
@@ -110,9 +110,11 @@ public class KeyboardWindowTests : IDisposable
         return false;
     }
 
-    static string Xdotool(params string[] args)
+    // On the game's own display: each window test's game has one (Displays).
+    static string Xdotool(string display, params string[] args)
     {
         var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.Environment["DISPLAY"] = display;
         foreach (var a in args) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
         string output = process.StandardOutput.ReadToEnd();

@@ -11,6 +11,10 @@ public sealed class ZorvikProcess : IDisposable
     }
 
     readonly List<Displays.Lease> displays = new();
+    string? lastDisplay;
+
+    /// <summary>The display of the game started last, for tools that talk to its window (xdotool).</summary>
+    public string Display => lastDisplay ?? Environment.GetEnvironmentVariable("DISPLAY") ?? "";
 
     /// <summary>Stands in for both $HOME and $XDG_DATA_HOME so a run can write nowhere else.</summary>
     public string Home { get; }
@@ -63,6 +67,7 @@ public sealed class ZorvikProcess : IDisposable
         {
             info.Environment["DISPLAY"] = display.Display;
             lock (displays) displays.Add(display);
+            lastDisplay = display.Display;
             process.Exited += (_, _) => display.Dispose();
         }
         try
