@@ -58,7 +58,6 @@ public static class Displays
             info.ArgumentList.Add(a);
         var server = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start");
         lock (servers) servers.Add(server);
-        KeepsTime(server);
         var errors = server.StandardError.ReadToEndAsync();
         var number = server.StandardOutput.ReadLineAsync();
         if (!number.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(number.Result))
@@ -67,25 +66,6 @@ public static class Displays
             throw new InvalidOperationException($"Xvfb gave no display number: {(errors.IsCompleted ? errors.Result : "")}");
         }
         return new Lease(":" + number.Result.Trim(), server);
-    }
-
-    /// <summary>
-    /// A scripted game acts at set times of its own clock, after moments the rehearsal took on the
-    /// headless game: on a machine short of cores its frames come late and the script gets ahead of
-    /// it. Games and their displays run at a raised priority where the test run may raise it (as root,
-    /// as CI runs); the tests beside them have no clock to keep. Set right after the start, before the
-    /// game makes its render threads, which take their priority from its main thread.
-    /// </summary>
-    public static void KeepsTime(Process process)
-    {
-        try
-        {
-            process.PriorityClass = ProcessPriorityClass.AboveNormal;
-        }
-        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
-        {
-            // not allowed here, or already gone: it runs at the usual priority
-        }
     }
 
     static void Stop(Process server)

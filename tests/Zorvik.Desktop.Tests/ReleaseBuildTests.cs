@@ -56,7 +56,6 @@ public class ReleaseBuildTests : IDisposable
         using var display = Displays.Take();
         run.Environment["DISPLAY"] = display.Display;
         using var game = Process.Start(run)!;
-        Displays.KeepsTime(game);
         var stderr = game.StandardError.ReadToEndAsync();
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the published game did not exit");
         Assert.True(game.ExitCode == 0, stderr.Result);

@@ -80,7 +80,6 @@ public sealed class ZorvikProcess : IDisposable
             process.Dispose();
             throw;
         }
-        Displays.KeepsTime(process);
         return process;
     }
 
