@@ -53,6 +53,14 @@ public class KeyboardWindowTests : IDisposable
     {
         var data = Path.Combine(zorvik.Home, "data");
         using var game = zorvik.Start(["--data-dir", data, "--window", "540x960", "--scene", "Game", "--exit-after", "40"]);
+        // its log says when the board is set up: a busy machine takes seconds more to get there
+        using var setUp = new ManualResetEventSlim();
+        game.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data?.Contains("setting up display level 1", StringComparison.Ordinal) == true) setUp.Set();
+        };
+        game.BeginErrorReadLine();
+        game.BeginOutputReadLine();
         try
         {
             string window = "";
@@ -63,6 +71,7 @@ public class KeyboardWindowTests : IDisposable
                 window = Xdotool(zorvik.Display, "search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
             }
             Assert.True(window.Length > 0, "the game's window never appeared");
+            Assert.True(setUp.Wait(TimeSpan.FromSeconds(60)), "the game never set level 1 up");
             // the board's opening is over well before this
             Thread.Sleep(3000);
             Xdotool(zorvik.Display, "windowfocus", "--sync", window);
