@@ -14,7 +14,7 @@ public sealed class Rehearsal : IDisposable
     public const double Lead = 0.6;
 
     /// <summary>Extra time after each awaited moment, for a window frame that comes late.</summary>
-    public const double Margin = 0.3;
+    public const double Margin = 0.6;
 
     readonly WindowRun run;
     readonly string? rehearsalData;
