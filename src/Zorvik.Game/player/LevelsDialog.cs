@@ -81,7 +81,7 @@ public class LevelsDialog : Dialog
         sizeTitle.Value = LocalizationService.Instance.Format("Levels", "Size", boardSize);
         sizeDetail.Value = tiles.BeyondPack
             ? LocalizationService.Instance.Format("Levels", "Reached", DataManager.Instance.GetReachedLevel())
-            : LocalizationService.Instance.Format("Levels", "Count", levels.Count);
+            : LocalizationService.Instance.Format("Levels", levels.Count == 1 ? "CountOne" : "Count", levels.Count);
         int index = sizes.IndexOf(boardSize);
         prevBtn.Interactable = index > 0;
         nextBtn.Interactable = index >= 0 && index < sizes.Count - 1;
@@ -95,10 +95,11 @@ public class LevelsDialog : Dialog
         if (index >= 0 && index < sizes.Count) ShowSize(sizes[index]);
     }
 
-    /// <summary>A key while the screen is in front; true when it was used.</summary>
-    public bool OnKey(Key key)
+    /// <summary>The arrows turn the page (Left, Right) and scroll it (Up, Down, Home, End); true when the key was one of them.</summary>
+    public override bool OnKey(KeyPress key)
     {
-        switch (key)
+        if (key.Modifiers != KeyModifiers.None) return false;
+        switch (key.Key)
         {
             case Key.Left: TurnPage(-1); return true;
             case Key.Right: TurnPage(1); return true;
@@ -110,13 +111,7 @@ public class LevelsDialog : Dialog
         }
     }
 
-    // Until input is routed to the dialog in front, the screen asks for its keys itself, and only while it is that dialog.
-    protected override void Update()
-    {
-        if (IsHiding || manager?.CurrentDialog != this) return;
-        var keys = Input.KeysDown;
-        for (int i = 0; i < keys.Count; i++) OnKey(keys[i]);
-    }
+    public override void OnWheel(float notches) => grid.OnWheel(notches);
 
     void OnTileClick(int level)
     {
