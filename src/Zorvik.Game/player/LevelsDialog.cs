@@ -43,18 +43,37 @@ public class LevelsDialog : Dialog
             sizeChips[i].OnClick.AddListener(() => ShowSize(chipSize));
         }
         foreach (var tile in grid.tiles) tile.onClick = OnTileClick;
+        StartSorting();
     }
 
-    /// <summary>The pack's catalogue, made once per pack.</summary>
+    /// <summary>
+    /// The pack's catalogue, made once per pack: sorting the whole pack takes longer than a frame, so it
+    /// starts on a worker thread when the dialog is set up with the game screen, and an opening before
+    /// it is done waits only for the rest.
+    /// </summary>
     public LevelCatalog? Catalog
     {
         get
         {
             var pack = LevelStore.Levels;
             if (pack is null) return null;
-            if (catalog?.Pack != pack) catalog = new LevelCatalog(pack);
+            if (catalog?.Pack == pack) return catalog;
+            if (sorting is { IsFaulted: false, IsCanceled: false } task && ReferenceEquals(sortingPack, pack)) catalog = task.Result;
+            else catalog = new LevelCatalog(pack);
+            sorting = null;
+            sortingPack = null;
             return catalog;
         }
+    }
+
+    Task<LevelCatalog>? sorting;
+    LevelPack? sortingPack;
+
+    void StartSorting()
+    {
+        if (LevelStore.Levels is not { } pack) return;
+        sortingPack = pack;
+        sorting = Task.Run(() => new LevelCatalog(pack));
     }
 
     protected override void OnDialgShow()
