@@ -60,7 +60,7 @@ public partial class PipeLineBoardManager
                 AnalyticsManager.DailyPass(daily.Date, daily.Streak);
                 break;
             default:
-                lastPass = data.PassCurLevel(levelData.level, seconds);
+                lastPass = data.PassCurLevel(model.levelData.level, seconds);
                 // The event names the level that comes next, read after the progress moved on.
                 AnalyticsManager.LevelPass(data.GetPipeLineCurLevel());
                 break;

@@ -121,6 +121,12 @@ public abstract class Dialog : Behaviour
     /// <summary>A turn of the mouse wheel while this dialog is in front and not closing.</summary>
     public virtual void OnWheel(float notches) { }
 
+    /// <summary>The control the keys and a gamepad focus when the dialog opens; none focuses the first in visual order.</summary>
+    public virtual Selectable? MainButton => null;
+
+    /// <summary>Where the focus may go: the whole dialog, or a panel of it that covers the rest for a while.</summary>
+    public virtual GameObject FocusScope => GameObject;
+
     /// <summary>Whether presses may reach the dialog's controls; the manager lets only the top dialog have them.</summary>
     internal void TakePointer(bool take) => canvasGroup.BlocksRaycasts = take && !hiding;
 }

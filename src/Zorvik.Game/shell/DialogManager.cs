@@ -45,12 +45,16 @@ public class DialogManager : MonoSingleton<DialogManager>, IInputHandler, IWheel
 
     protected override void OnDestroy() => InputRouter.RemoveOverlay(this);
 
-    // A press beside the dialogs that nothing of theirs catches stops here. Keys go to the top
-    // dialog, then on to the app-wide handlers, where the back key closes it; the screen under it hears none.
+    // A press beside the dialogs that nothing of theirs catches stops here. Keys go to the top dialog,
+    // then to its buttons' focus, then on to the app-wide handlers, where the back key closes it; the
+    // screen under it hears none.
     public void OnPress(System.Numerics.Vector2 position) { }
     public void OnDrag(System.Numerics.Vector2 position) { }
     public void OnRelease(System.Numerics.Vector2 position) { }
-    public bool OnKey(KeyPress key) => CurrentDialog is { IsHiding: false } top && top.OnKey(key);
+    public bool OnKey(KeyPress key) => (CurrentDialog is { IsHiding: false } top && top.OnKey(key)) || (keys?.Invoke(key) ?? false);
+
+    /// <summary>The keys the top dialog answers (its buttons' focus); none leaves every key to the app-wide handlers.</summary>
+    public Func<KeyPress, bool>? keys;
 
     public void OnWheel(float notches)
     {
