@@ -75,6 +75,12 @@ public class Game : SceneCtrl
         board.TryGameTip();
     }
 
+    public void OnUndoBtnClick()
+    {
+        if (!Click()) return;
+        board.Undo();
+    }
+
     public void OnResetBtnClick()
     {
         if (!Click()) return;
