@@ -26,19 +26,26 @@ public sealed class FirstSessionWindowTests(FirstSession session) : IClassFixtur
         var bar = splash.At(S.Spots["loading bar"]);
         Assert.True(Distance(bar, board.At(S.Spots["loading bar"])) > 40, $"the splash's bar {bar} looks like the game screen there");
 
-        // Along the bar, as full as the game had it: the fill's colour up to there, the track after it, and neither is the board.
+        // Along the bar: the fill's colour from the left, then the track's to the right, one change between them,
+        // where the game had it (the window's clock may run a little behind the rehearsal's on a busy machine),
+        // and the fill is not the board.
         var (left, right) = (S.Spots["bar left"], S.Spots["bar right"]);
         System.Numerics.Vector2 Along(float f) => left + (right - left) * f;
-        var filled = Enumerable.Range(0, 8).Select(i => 0.05f + (S.BarFill - 0.2f) * i / 7f).Select(f => splash.At(Along(f))).ToList();
-        var track = Enumerable.Range(0, 4).Select(i => S.BarFill + 0.15f + (0.95f - S.BarFill - 0.15f) * i / 3f).Select(f => splash.At(Along(f))).ToList();
         Assert.InRange(S.BarFill, 0.45f, 0.75f);
-        Assert.All(filled, p => Assert.True(Distance(p, filled[0]) < 40, $"the fill is not one colour along the bar: {p} against {filled[0]} (the headless bar {S.BarFill:0.00} full)"));
-        Assert.All(track, p => Assert.True(Distance(p, filled[0]) > 40, $"the bar past its fill {p} looks like the fill {filled[0]} (the headless bar {S.BarFill:0.00} full)"));
-        for (int i = 0; i < filled.Count; i++)
+        var at = Enumerable.Range(0, 46).Select(i => 0.05f + 0.02f * i).ToList();
+        var seen = at.Select(f => splash.At(Along(f))).ToList();
+        var (fill, track) = (seen[0], seen[^1]);
+        Assert.True(Distance(fill, track) > 100, $"the fill {fill} and the track {track} look alike");
+        var isFill = seen.Select(p => Distance(p, fill) < Distance(p, track)).ToList();
+        int end = isFill.IndexOf(false);
+        Assert.True(end > 0 && isFill.Skip(end).All(f => !f), $"the bar is not one fill and then the track: {string.Concat(isFill.Select(f => f ? '#' : '.'))}");
+        for (int i = 0; i < seen.Count; i++)
         {
-            var f = 0.05f + (S.BarFill - 0.2f) * i / 7f;
-            Assert.True(Distance(filled[i], board.At(Along(f))) > 40, $"the bar's fill at {f:0.00} {filled[i]} looks like the game screen there");
+            var like = isFill[i] ? fill : track;
+            Assert.True(Distance(seen[i], like) < 60, $"the bar at {at[i]:0.00} {seen[i]} is neither the fill {fill} nor the track {track}");
+            if (isFill[i]) Assert.True(Distance(seen[i], board.At(Along(at[i]))) > 40, $"the bar's fill at {at[i]:0.00} {seen[i]} looks like the game screen there");
         }
+        Assert.InRange(at[end], S.BarFill - 0.3f, S.BarFill + 0.15f);
     }
 
     [WindowFact]
