@@ -12,7 +12,7 @@ public class CatalogTests
     {
         var paths = ArtCatalog.Sprites().Select(s => s.Path).ToList();
         Assert.Equal(paths.Count, paths.Distinct().Count());
-        Assert.All(paths.Where(p => p != IconArt.Path), p => Assert.StartsWith("Sprite/", p));
+        Assert.All(paths.Where(p => !p.StartsWith("Icon/", StringComparison.Ordinal)), p => Assert.StartsWith("Sprite/", p));
     }
 
     [Fact]
@@ -51,6 +51,18 @@ public class CatalogTests
                 Assert.Equal((size, size), (s.Width, s.Height));
                 Assert.True(s.Sidecar.IsDefault, "pieces use 100 px per unit and a centre pivot");
             }
+    }
+
+    [Fact]
+    public void TheDesktopMenusIconComesInEveryThemeSizeFrom16To512()
+    {
+        foreach (int size in IconArt.ThemeSizes)
+        {
+            var s = Sprites[$"Icon/hicolor/{size}x{size}/apps/zorvik"];
+            Assert.Equal((size, size), PngSize(RepoContent.PathOf(s.Path + ".png")));
+        }
+        Assert.Equal(16, IconArt.ThemeSizes.Min());
+        Assert.Equal(512, IconArt.ThemeSizes.Max());
     }
 
     [Fact]

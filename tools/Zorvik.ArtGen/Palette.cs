@@ -113,6 +113,7 @@ public static class Palette
     public static readonly SKColor ButtonBlue = Col.Hex("#3a8cf5");
     public static readonly SKColor ButtonRed = Col.Hex("#f2493d");
     public static readonly SKColor ButtonGrey = Col.Hex("#a3a8b5");
+    public static readonly SKColor FocusGlow = Col.Hex("#fff3a6");
     public static readonly SKColor PanelFace = Col.Hex("#fdf8ef");
     public static readonly SKColor PanelEdge = Col.Hex("#e2d3bd");
     public static readonly SKColor PanelRim = Col.Hex("#6b4aa8");

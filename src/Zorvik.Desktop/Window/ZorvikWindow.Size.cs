@@ -14,12 +14,15 @@ public sealed partial class ZorvikWindow
         {
             var client = Window.ClientBounds;
             windowedSize = new WindowSize(Math.Max(MinimumSize.Width, client.Width), Math.Max(MinimumSize.Height, client.Height));
+            RememberWindowedPosition();
         }
         var size = graphics.IsFullScreen ? windowedSize : screen;
         graphics.IsFullScreen = !graphics.IsFullScreen;
         graphics.PreferredBackBufferWidth = size.Width;
         graphics.PreferredBackBufferHeight = size.Height;
         graphics.ApplyChanges();
+        if (!graphics.IsFullScreen)
+            RestoreWindowedPosition();
         still.Invalidate();
         var now = Window.ClientBounds;
         Log.Info($"{(graphics.IsFullScreen ? "full screen" : "windowed")}: window {now.Width}x{now.Height}");

@@ -8,7 +8,8 @@ namespace Zorvik.Desktop;
 /// <summary>
 /// The MonoGame window: hands the engine the window's input events, ticks it on a clamped variable
 /// step, draws its render list (ZorvikWindow.Draw), takes the requested screenshots, follows the
-/// window's size (ZorvikWindow.Size) and quits when asked to. The game lives in the engine.
+/// window's size (ZorvikWindow.Size), opens and leaves it as the player left it (ZorvikWindow.Placement)
+/// and quits when asked to. The game lives in the engine.
 /// </summary>
 public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
 {
@@ -64,7 +65,6 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
         {
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
-            IsFullScreen = options.Fullscreen,
             PreferMultiSampling = false,
         };
         // the back buffer may keep the picture between frames (WindowPainter): switching back to it from a
@@ -79,8 +79,10 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
         // late, and that first frame is drawn into the old 800 × 480 surface (the top half black)
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         screen = new WindowSize(display.Width, display.Height);
-        windowedSize = WindowSize.Fitted(options.Window ?? WindowSize.DefaultFor(screen.Width, screen.Height), screen, MinimumSize);
-        var size = options.Fullscreen ? screen : windowedSize;
+        var opening = OpenAsLeft();
+        windowedSize = opening.WindowedSize;
+        graphics.IsFullScreen = opening.FullScreen;
+        var size = opening.FullScreen ? screen : windowedSize;
         graphics.PreferredBackBufferWidth = size.Width;
         graphics.PreferredBackBufferHeight = size.Height;
         script = options.Script is null ? null : new ScriptPlayer(options.Script) { Resize = ResizeWindow };
@@ -98,6 +100,7 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
         SdlNative.SetMinimumSize(Window.Handle, MinimumSize.Width, MinimumSize.Height);
         displayRate = SdlNative.RefreshRate(Window.Handle);
+        PlaceWindow();
         base.Initialize();
     }
 
@@ -135,6 +138,7 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
         audio = new MonoGameAudioOutput();
         engine.AudioOutput = audio;
         engine.DeviceHost = device;
+        engine.Gamepad = new GamepadInput();
         // --ads none installs no client at all, so every request meets the "no ads" prompt
         if (options.Ads == AdsMode.Local)
             engine.RewardedVideoClient = adverts = new LocalRewardedVideoClient();
@@ -152,6 +156,7 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
             + $"game drawn at {viewport.Width}x{viewport.Height}{(textures.UsesHalfSet ? " with the half-size art" : "")}, data folder {engine.DataDir}, content {engine.ContentDir}");
         if (options.Window is { } asked && asked != windowedSize && !options.Fullscreen)
             Log.Warning($"window {asked} does not fit the {screen} screen or is below {MinimumSize}; opened at {windowedSize}");
+        LogPlacement();
         if (options.Scene is { } developerScene)
         {
             engine.Guard(() =>
@@ -257,6 +262,7 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
             ExitCode = 1;
         }
         screenshots.Clear();
+        SavePlacement();
         base.OnExiting(sender, args);
     }
 

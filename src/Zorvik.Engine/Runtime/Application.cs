@@ -33,11 +33,16 @@ public static class Application
     public static string ResolveDataDir(string? overrideDir = null)
     {
         if (!string.IsNullOrWhiteSpace(overrideDir)) return Path.GetFullPath(overrideDir);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "zorvik");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "zorvik");
+        return Path.Combine(DataHome(), "zorvik");
     }
+
+    /// <summary>The user's data home: $XDG_DATA_HOME, else ~/.local/share.</summary>
+    public static string DataHome() =>
+        DataHome(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// <summary>The data home from the variable's value and the home folder; an empty or relative value is ignored, as the base directory rules ask.</summary>
+    public static string DataHome(string? xdgDataHome, string home) =>
+        !string.IsNullOrWhiteSpace(xdgDataHome) && Path.IsPathRooted(xdgDataHome) ? xdgDataHome : Path.Combine(home, ".local", "share");
 
     /// <summary>"1.7" from an assembly version 1.7.0.0.</summary>
     public static string VersionOf(Assembly? assembly)

@@ -149,6 +149,11 @@ public sealed partial class EngineRuntime : IDisposable
     /// <summary>What the host saw since the last frame; read once at the start of each tick.</summary>
     public InputSnapshot PendingInput => Input.Pending;
 
+    /// <summary>The gamepad read at the start of each tick, its presses joining the keys; none reads nothing.</summary>
+    public IGamepad? Gamepad { get; set; }
+
+    readonly GamepadMapper padMapper = new();
+
     /// <summary>Log lines of this run, oldest first.</summary>
     public IReadOnlyList<LogLine> LogLines => LogBook.Lines;
 
@@ -195,6 +200,7 @@ public sealed partial class EngineRuntime : IDisposable
         try
         {
             Clock.Advance(deltaTime);
+            if (Gamepad is { } pad) padMapper.Update(pad.Read(), deltaTime, Input.Pending);
             Input.TakeSnapshot();
             Rendering.UpdateCanvases();
             if (ScreenWidth != lastScreenWidth || ScreenHeight != lastScreenHeight)

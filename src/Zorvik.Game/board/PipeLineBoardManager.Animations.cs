@@ -73,7 +73,7 @@ public partial class PipeLineBoardManager
 
     IEnumerator LineSweep(Action callBack)
     {
-        int n = levelData.size;
+        int n = model.levelData.size;
         int a = animaRandom(0, 3);
         for (int w = 0; w < n; w++)
         {
@@ -86,7 +86,7 @@ public partial class PipeLineBoardManager
 
     IEnumerator CornerSweep(Action callBack)
     {
-        int n = levelData.size;
+        int n = model.levelData.size;
         bool fromTop = animaRandom(0, 2) == 0;
         bool fromLeft = animaRandom(0, 2) == 0;
         for (int i = 0; i < n; i++)
@@ -138,7 +138,7 @@ public partial class PipeLineBoardManager
 
     void PopIn(int row, int col, Action? callBack)
     {
-        if (TryGetBlock(row, col, out var block)) StartAnimation_1(block, callBack);
+        if (model.TryGetBlock(row, col, out var block)) StartAnimation_1(block, callBack);
         else callBack?.Invoke();
     }
 
@@ -148,7 +148,7 @@ public partial class PipeLineBoardManager
         block.GameObject.SetActive(true);
         var t = block.Transform;
         Tweens.Kill(t);
-        var target = BlockScale;
+        var target = model.BlockScale;
         if (points is not null && block.row < points.Count && block.col < points[block.row].Count)
             t.Position = points[block.row][block.col].blockPos;
         t.LocalScale = Vector3.Zero;
@@ -174,9 +174,9 @@ public partial class PipeLineBoardManager
             StartPlayClock();
             ChangeState(BoardState.Wait);
             // Cells the sweep had not reached yet would otherwise stay hidden for the whole level.
-            TraverseBlocks(ShowUnstartedBlock);
+            model.TraverseBlocks(ShowUnstartedBlock);
         }
-        TraverseBlocks(KillScaleTweens);
+        model.TraverseBlocks(KillScaleTweens);
     }
 
     // The opening's lock is the board's own: a scene change during an opening takes the board away
@@ -194,7 +194,7 @@ public partial class PipeLineBoardManager
         block.GameObject.SetActive(true);
         if (points is not null && block.row < points.Count && block.col < points[block.row].Count)
             block.Transform.Position = points[block.row][block.col].blockPos;
-        block.Transform.LocalScale = BlockScale;
+        block.Transform.LocalScale = model.BlockScale;
     }
 
     static void KillScaleTweens(Block block) => Tweens.Kill(block.Transform);
@@ -204,7 +204,7 @@ public partial class PipeLineBoardManager
     {
         ShareClass.closeIO = true;
         ChangeState(BoardState.None);
-        int n = levelData.size;
+        int n = model.levelData.size;
         int remaining = n * n;
         if (remaining == 0)
         {
@@ -216,13 +216,13 @@ public partial class PipeLineBoardManager
         {
             if (--remaining == 0) callBack?.Invoke();
         }
-        TraverseBlocks(block => block.FadeOut(EndFadeDuration, OneDone));
+        model.TraverseBlocks(block => block.FadeOut(EndFadeDuration, OneDone));
     }
 
     /// <summary>Stops a completion flash still running on the line last edited.</summary>
     public void ClearFlashCache()
     {
-        var line = curEditBlockLine;
+        var line = model.curEditBlockLine;
         if (line?.flashCoro is not { } flash) return;
         flash.Owner.StopCoroutine(flash);
         line.flashCoro = null;
@@ -234,7 +234,7 @@ public partial class PipeLineBoardManager
         var frame = boardFrameSprite;
         if (frame.ActiveInHierarchy && frame.GetComponent<SpriteRenderer>() is { } picture)
             picture.Sprite = SpriteManager.GetCurBoardSprite();
-        if (blocksAlso) TraverseBlocks(UpdateBlockTheme);
+        if (blocksAlso) model.TraverseBlocks(UpdateBlockTheme);
     }
 
     static void UpdateBlockTheme(Block block) => block.UpdateTheme();
@@ -281,5 +281,5 @@ public partial class PipeLineBoardManager
         (byte)MathF.Round(c.R * 255f), (byte)MathF.Round(c.G * 255f), (byte)MathF.Round(c.B * 255f), (byte)MathF.Round(c.A * 255f));
 
     /// <summary>Called when an opening has finished: the tutorial levels show their dotted guides.</summary>
-    public void OnStartAnimaEnd(LevelData data) => LineGuideInit(data.level == levelData.level ? tutorialLevel : 0);
+    public void OnStartAnimaEnd(LevelData data) => LineGuideInit(data.level == model.levelData.level ? tutorialLevel : 0);
 }

@@ -9,12 +9,7 @@ using MyEnum;
 public partial class PipeLineBoardManager
 {
     /// <summary>Every line joins its terminals; the solution paths and a filled board are not asked for.</summary>
-    public bool IsComplete()
-    {
-        foreach (var line in blockLines)
-            if (!line.isComplete) return false;
-        return true;
-    }
+    public bool IsComplete() => model.IsComplete();
 
     /// <summary>Whether any line of the level is still running its completion flash.</summary>
     public bool IsFlashing()
@@ -62,7 +57,7 @@ public partial class PipeLineBoardManager
 
     IEnumerator WaitFlashesThenShowEnd()
     {
-        int n = levelData.size;
+        int n = model.levelData.size;
         float limit = blockFlashOffestTime * n * n, waited = 0f;
         // A flash cannot outlast this bound in play (it starts before the firework delay); if one
         // ever did, the dialog opens all the same rather than leave the player stuck on a solved board.

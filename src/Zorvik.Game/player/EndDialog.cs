@@ -37,6 +37,11 @@ public class EndDialog : Dialog
 
     public CollectGoldCoins collect = null!;
 
+    /// <summary>The collect button, focused at each opening.</summary>
+    public Button? collectBtn;
+
+    public override Selectable? MainButton => collectBtn;
+
     /// <summary>The level's best time, "Best 0:42", or "New best! 0:42" when this pass set it.</summary>
     public Text? best;
 

@@ -32,6 +32,7 @@ internal static class PrefabsDialogSettingDialog
         (setting.vibration, vibrationBtn) = Row(window, "Vibration", "Sprite/UI/IconVibration", VibrationRowY);
         (setting.symbols, symbolsBtn) = Row(window, "Symbols", "Sprite/UI/IconSymbols", SymbolsRowY);
         soundBtn.OnClick.AddListener(setting.OnSoundBtn);
+        setting.soundBtn = soundBtn;
         vibrationBtn.OnClick.AddListener(setting.OnVibrationBtn);
         symbolsBtn.OnClick.AddListener(setting.OnSymbolsBtn);
 

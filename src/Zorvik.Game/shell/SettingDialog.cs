@@ -25,6 +25,11 @@ public class SettingDialog : Dialog
 
     public Button? closeBtn;
 
+    /// <summary>The sound switch's button, the first row, focused at each opening.</summary>
+    public Button? soundBtn;
+
+    public override Selectable? MainButton => soundBtn;
+
     protected override void Awake() => type = DialogType.Setting;
 
     protected override void Start()

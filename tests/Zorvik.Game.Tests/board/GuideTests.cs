@@ -57,6 +57,9 @@ public sealed class GuideTests
         Assert.NotNull(text);
         Assert.Same(board.textGuide, text);
         Assert.Equal("Connect pipes of\n<color=#ff958d>the same color</color>", text.text.Value);
+        // on a desktop the keys are mentioned in a smaller line under it
+        Assert.True(text.keys!.GameObject.ActiveInHierarchy);
+        Assert.Equal("or use the arrow keys and Space", text.keys.Value);
         Assert.Same(GlobalGameObjManager.GetObj(GameScene.GameCanvas).Transform, text.Transform.Parent);
         // Bottom centre, its lower edge on the (empty) banner strip.
         Assert.Equal(new Vector2(0f, text.rectTrans.SizeDelta.Y / 2f), text.rectTrans.AnchoredPosition);
@@ -144,6 +147,7 @@ public sealed class GuideTests
         Assert.Equal(0.8f, fx.Board.boardBGObj.LocalScale.X, 4);
         Assert.False(fx.Board.gameMainBtn.ActiveSelf);
         Assert.Equal("Fill up <color=#ff958d>all</color> the blanks", TextGuideOnScreen()!.text.Value);
+        Assert.False(TextGuideOnScreen()!.keys!.GameObject.ActiveSelf);
         Assert.Null(Finger(fx));
         Assert.Null(fx.Lines[0].lineRenderer);
         Assert.Null(fx.Lines[1].lineRenderer);

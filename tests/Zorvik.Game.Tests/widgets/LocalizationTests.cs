@@ -23,6 +23,7 @@ public class LocalizationTests : WidgetTestBase
         var expected = new (string Group, string Key, string Text)[]
         {
             ("Guide", nameof(GameText.Level_1_Guide), GameText.Level_1_Guide),
+            ("Guide", nameof(GameText.Level_1_Keys), GameText.Level_1_Keys),
             ("Guide", nameof(GameText.Level_2_Guide), GameText.Level_2_Guide),
             ("Prompt", nameof(GameText.ADSNoReadyTip), GameText.ADSNoReadyTip),
             ("Prompt", nameof(GameText.RateFinishTip), GameText.RateFinishTip),
