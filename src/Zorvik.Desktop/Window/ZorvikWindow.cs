@@ -120,11 +120,13 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
             ScreenWidth = viewport.Width,
             ScreenHeight = viewport.Height,
             Version = HostVersion.Text,
+            SystemLocale = LocaleEnvironment.Read(),
         });
         textures = new TextureCache(GraphicsDevice, engine.ContentDir, halfSet: viewport.Height <= TextureCache.HalfSetMaxHeight);
         var cache = textures;
         engine.SpriteLoaded += cache.Prefetch;
-        fonts = new FontLibrary(engine.ContentDir);
+        var runtime = engine;
+        fonts = new FontLibrary(engine.ContentDir, () => runtime.TextLanguage);
         // layout reads the same font files the window draws with, the way headless runs measure them;
         // with no font at all nothing is drawn and the engine's estimate stays
         if (FontTextMeasurer.FromContent(engine.ContentDir) is { } measurer)

@@ -8,6 +8,19 @@ public static class Application
     /// <summary>"Major.Minor" of the entry assembly (or the version the host passed in).</summary>
     public static string Version => EngineRuntime.Require().Version;
 
+    /// <summary>The user's locale as the system names it ("de_DE.UTF-8", "C"), or null when it names none.</summary>
+    public static string? SystemLocale => EngineRuntime.Require().SystemLocale;
+
+    /// <summary>
+    /// The language of the interface texts ("ja-JP"), which the game sets with its language: a character
+    /// Japanese and Chinese share is drawn in that language's forms.
+    /// </summary>
+    public static string TextLanguage
+    {
+        get => EngineRuntime.Require().TextLanguage;
+        set => EngineRuntime.Require().TextLanguage = value;
+    }
+
     /// <summary>Frames per second the host should aim for; -1 leaves it to the host.</summary>
     public static int TargetFrameRate
     {

@@ -40,6 +40,7 @@ public sealed partial class EngineRuntime : IDisposable
         if (!dataDirUsable) Log.Error($"Cannot use the data folder {DataDir}: {dataDirError}; settings will not be kept.");
 
         Version = options.Version ?? Application.VersionOf(Assembly.GetEntryAssembly());
+        SystemLocale = options.SystemLocale;
         ScreenWidth = lastScreenWidth = Math.Max(1, options.ScreenWidth);
         ScreenHeight = lastScreenHeight = Math.Max(1, options.ScreenHeight);
         TextMeasurer = options.TextMeasurer ?? ApproxTextMeasurer.Instance;
@@ -138,13 +139,37 @@ public sealed partial class EngineRuntime : IDisposable
     public string DataDir { get; }
     public string ContentDir => DataFolder.Root;
     public string Version { get; }
+
+    public string? SystemLocale { get; }
     public int TargetFrameRate { get; set; } = -1;
     public bool QuitRequested { get; set; }
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
 
     /// <summary>Measures text for layout; the host replaces the approximate default with its fonts.</summary>
-    public ITextMeasurer TextMeasurer { get; set; }
+    public ITextMeasurer TextMeasurer
+    {
+        get => textMeasurer;
+        set
+        {
+            textMeasurer = value;
+            value.UseLanguage(textLanguage);
+        }
+    }
+
+    ITextMeasurer textMeasurer = null!;
+    string textLanguage = "en-US";
+
+    /// <summary>The language of the interface texts; the fonts draw the characters languages share in its forms.</summary>
+    public string TextLanguage
+    {
+        get => textLanguage;
+        set
+        {
+            textLanguage = value ?? "en-US";
+            textMeasurer.UseLanguage(textLanguage);
+        }
+    }
 
     /// <summary>What the host saw since the last frame; read once at the start of each tick.</summary>
     public InputSnapshot PendingInput => Input.Pending;

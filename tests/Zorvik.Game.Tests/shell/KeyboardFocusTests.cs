@@ -58,7 +58,7 @@ public sealed class KeyboardFocusTests : IDisposable
         // close on the corner first, then row by row, left to right
         { DialogType.Rate, "RateBtn", ["CloseBtn", "Star1", "Star2", "Star3", "Star4", "Star5", "RateBtn"] },
         // the privacy link's shield and its underlined words are both buttons
-        { DialogType.Setting, "SoundBtn", ["CloseBtn", "SoundBtn", "VibrationBtn", "SymbolsBtn", "FeedbackBtn", "PrivacyBtn", "PrivacyText"] },
+        { DialogType.Setting, "SoundBtn", ["CloseBtn", "SoundBtn", "VibrationBtn", "SymbolsBtn", "LanguageBtn", "FeedbackBtn", "PrivacyBtn", "PrivacyText"] },
     };
 
     [Theory]

@@ -52,6 +52,46 @@ public class LocalizationTests : WidgetTestBase
         foreach (var (group, key, text) in expected) Assert.Equal(text, Texts.GetText(group, key, "missing"));
     }
 
+    /// <summary>Whoever adds an English text adds it in every language: a gap fails here, naming it.</summary>
+    [Fact]
+    public void EveryLanguageHasEveryEnglishTextWithTheSamePlacesAndMarkup()
+    {
+        var folder = Path.Combine(RepoContent.Dir, "Localization");
+        var files = Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order().ToArray();
+        Assert.Equal(GameLanguage.Tags.Order(), files);
+
+        var english = Table("en-US");
+        var faults = new List<string>();
+        foreach (var tag in GameLanguage.Tags.Where(t => t != "en-US"))
+        {
+            var table = Table(tag);
+            foreach (var (group, keys) in english)
+                foreach (var (key, text) in keys)
+                {
+                    if (!table.TryGetValue(group, out var own) || !own.TryGetValue(key, out var translated))
+                    {
+                        faults.Add($"{tag} lacks {group}.{key}");
+                        continue;
+                    }
+                    if (translated.Trim().Length == 0) faults.Add($"{tag} has an empty {group}.{key}");
+                    if (!Places(text).SequenceEqual(Places(translated))) faults.Add($"{tag} {group}.{key} has the places {string.Join(",", Places(translated))}");
+                    if (Count(text, "<color=") != Count(translated, "<color=") || Count(translated, "<color=") != Count(translated, "</color>"))
+                        faults.Add($"{tag} {group}.{key} has other colour markup");
+                }
+            foreach (var (group, keys) in table)
+                foreach (var key in keys.Keys)
+                    if (!english.TryGetValue(group, out var own) || !own.ContainsKey(key)) faults.Add($"{tag} has {group}.{key}, which English lacks");
+        }
+        Assert.Empty(faults);
+        Assert.Empty(Warnings);
+        Assert.Empty(Errors);
+
+        static Dictionary<string, Dictionary<string, string>> Table(string tag) =>
+            LocalizationService.Parse(File.ReadAllText(Path.Combine(RepoContent.Dir, "Localization", tag + ".json")), tag);
+        static IEnumerable<string> Places(string text) => System.Text.RegularExpressions.Regex.Matches(text, @"\{\d+\}").Select(m => m.Value).Order();
+        static int Count(string text, string what) => (text.Length - text.Replace(what, "").Length) / what.Length;
+    }
+
     [Fact]
     public void ALabelTakesItsTextFromTheTableOrKeepsItsOwn()
     {

@@ -160,6 +160,28 @@ public static class IconShapes
         return box;
     }
 
+    /// <summary>A globe: its rim, the equator and two parallels, the central meridian and one pair of curved meridians.</summary>
+    public static SKPath Globe(float s)
+    {
+        float r = s * 0.34f, w = s * 0.055f;
+        using var rim = new SKPath();
+        rim.AddCircle(0, 0, r);
+        var globe = Gfx.Outline(rim, w);
+        using var lines = new SKPath();
+        lines.MoveTo(-r, 0);
+        lines.LineTo(r, 0);
+        lines.MoveTo(0, -r);
+        lines.LineTo(0, r);
+        float y = r * 0.5f, x = MathF.Sqrt(r * r - y * y);
+        lines.MoveTo(-x, -y);
+        lines.LineTo(x, -y);
+        lines.MoveTo(-x, y);
+        lines.LineTo(x, y);
+        lines.AddOval(new SKRect(-r * 0.48f, -r, r * 0.48f, r));
+        using var strokes = Gfx.Outline(lines, w * 0.8f);
+        return Union(globe, strokes);
+    }
+
     public static SKPath Vibrate(float s)
     {
         var phone = Gfx.RoundRect(-s * 0.15f, -s * 0.3f, s * 0.3f, s * 0.6f, s * 0.06f);
