@@ -13,11 +13,11 @@ public class SettingsWindowTests : IDisposable
     // in the rating window the stars run along y 950 from x 248, 146 apart, the rate button at (540, 1170).
     static readonly string[] Script =
     [
-        "2.0 down 120 1690", "2.05 up 120 1690",
+        "2.0 down 90 1690", "2.05 up 90 1690",
         "3.0 down 780 740", "3.05 up 780 740",
         "3.2 down 780 885", "3.25 up 780 885",
         "3.7 down 930 390", "3.75 up 930 390",
-        "4.4 down 960 1690", "4.45 up 960 1690",
+        "4.4 down 990 1690", "4.45 up 990 1690",
         "5.1 down 686 950", "5.15 up 686 950",
         "5.7 down 540 1170", "5.75 up 540 1170",
     ];

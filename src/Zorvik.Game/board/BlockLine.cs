@@ -339,6 +339,28 @@ public class BlockLine : IBoardLine
         if (waitIsComplete) Add(curEndBlock);
     }
 
+    /// <summary>
+    /// Draws the line as it stood at another moment (an undo or a redo): from terminal
+    /// <paramref name="start"/> through <paramref name="cells"/> in order, on to the other terminal when
+    /// <paramref name="complete"/>, and commits it as a lift does. The board clears every line first,
+    /// so the cells are free and no cut is outstanding.
+    /// </summary>
+    public void Restore(point start, IReadOnlyList<Block> cells, bool complete)
+    {
+        deleteCount = 0;
+        Clear();
+        curStart = start;
+        foreach (var cell in cells) Add(cell);
+        if (complete) Add(curEndBlock);
+        waitIsComplete = isComplete;
+        waitBlocks.Clear();
+        waitBlocks.AddRange(editBlocks);
+        curState = BoardState.Wait;
+    }
+
+    /// <summary>Forgets the cells other lines took from this one: after an undo nothing is owed back.</summary>
+    public void ForgetCuts() => deleteCount = 0;
+
     public void ShowTipMark()
     {
         curStartBlock.ShowTipMark();

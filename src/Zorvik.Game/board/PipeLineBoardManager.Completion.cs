@@ -42,6 +42,8 @@ public partial class PipeLineBoardManager
     public void OnLevelPass()
     {
         ChangeState(BoardState.None);
+        // a pass is final: no stroke of this level can be taken back
+        strokes.Clear();
         ShareClass.closeIO = true;
         RecordPass();
         var effects = EffectManager.Instance!;

@@ -22,7 +22,8 @@ public partial class PipeLineBoardManager : IInputHandler
         if (!TakesInput()) return;
         // A hint paid for meanwhile is drawn before the press can start a drag.
         ApplyPendingTip();
-        // a drag whose release never came ends before the new press
+        // a drag whose release never came ends before the new press, and so does one the keys drew
+        keyStroke = false;
         if (curBoardState is BoardState.Edit or BoardState.NoneEdit) ChangeState(BoardState.Wait);
         releaseMissed = false;
         RunState(InputEventKind.Press, position);
@@ -39,8 +40,8 @@ public partial class PipeLineBoardManager : IInputHandler
         else releaseMissed = curBoardState is BoardState.Edit or BoardState.NoneEdit;
     }
 
-    /// <summary>The keys of the game screen: the buttons' focus (and the screen's own keys) first.</summary>
-    public bool OnKey(KeyPress key) => buttonKeys?.Invoke(key) ?? false;
+    /// <summary>The keys of the game screen: the buttons' focus (and the screen's own keys) first, then the board's.</summary>
+    public bool OnKey(KeyPress key) => (buttonKeys?.Invoke(key) ?? false) || OnBoardKey(key);
 
     /// <summary>The game screen's buttons' focus; the scene builder hands it over.</summary>
     public Func<KeyPress, bool>? buttonKeys;
@@ -144,6 +145,7 @@ public partial class PipeLineBoardManager : IInputHandler
         model.aStarGrid?.ResetTempOpen();
         var line = model.curEditBlockLine!;
         line.ResetWall();
+        strokes.End(SnapshotLines());
         mousePoint.Hide();
         OnLineCompleteAnima(line);
         if (line.isComplete) AudioManager.Instance?.PlayAudio(AudioType.BlockClick, 1f);
@@ -155,7 +157,11 @@ public partial class PipeLineBoardManager : IInputHandler
         mousePoint.Show();
     }
 
-    void OnNoneEditExit() => mousePoint.Hide();
+    void OnNoneEditExit()
+    {
+        mousePoint.Hide();
+        strokes.End(SnapshotLines());
+    }
 
     /// <summary>Runs the current state's action once, for the pointer event last routed to the board.</summary>
     public void FSM() => curStateAction?.Invoke();
@@ -195,6 +201,7 @@ public partial class PipeLineBoardManager : IInputHandler
     {
         var block = model.GetBlock(clickPoint);
         if (block is null) return;
+        strokes.Begin(SnapshotLines());
         switch (block.type)
         {
             case BlockType.Pipe:

@@ -42,6 +42,9 @@ public partial class PipeLineBoardManager
         SetPoints(model.levelData.size);
         CreateBlocks(model.levelData);
         BlockLinesInit(model.levelData);
+        // a new set-up starts a new history (a reload too), with the cursor waiting on the top-left cell
+        strokes.Clear();
+        ResetCursor();
         model.UpdateSearch();
         OnLevelStart(model.levelData.level, isReload);
         StartAnimaPlay(model.levelData);

@@ -104,5 +104,7 @@ public partial class PipeLineBoardManager
         line.ShowTipMark();
         ShareClass.closeIO = false;
         ChangeState(BoardState.Wait);
+        // the paid hint is no stroke to take back, and what came before it would take it back too
+        strokes.Clear();
     }
 }

@@ -57,6 +57,7 @@ public partial class PipeLineBoardManager : MonoSingleton<PipeLineBoardManager>
     protected override void Update()
     {
         if (!TakesInput()) return;
+        FollowPointerForCursor();
         EndMissedDrag();
         ApplyPendingTip();
     }

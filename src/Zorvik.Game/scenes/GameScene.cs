@@ -37,6 +37,7 @@ public static class GameScene
         foreach (var path in GameMainButtons.Sprites) Resources.LoadSprite(path);
         Resources.LoadSprite(GameMainButtons.DotSprite);
         foreach (var path in GameTopBar.Sprites) Resources.LoadSprite(path);
+        Resources.LoadSprite(UndoButton.OffSprite);
         Resources.LoadSprite(SceneBuild.CellBackgroundSprite);
         Resources.LoadSprite(PointerSprite);
         Resources.LoadSprite(RippleSprite);
@@ -73,7 +74,7 @@ public static class GameScene
         ripple.Transform.LocalScale = Vector3.Zero;
 
         var game = new GameObject("Game").AddComponent<Game>();
-        var (canvas, topBar, counter) = BuildCanvas(game);
+        var (canvas, topBar, counter, undo) = BuildCanvas(game);
         GameFireworks.Build();
         game.dialogs = DialogLayer.Build();
 
@@ -95,13 +96,15 @@ public static class GameScene
         board.gameTopBar = topBar;
         board.coinCounter = counter;
         board.buttonKeys = focus.OnKey;
+        board.cellCursor = CellCursorTemplate.Build();
+        undo.board = board;
         boardObj.SetActive(true);
     }
 
     /// <summary>The level caption's height, and how far its lower edge lies below the top of the game screen.</summary>
     public const float CaptionHeight = 170f, CaptionBottom = 340f;
 
-    static (GameObject Canvas, GameObject TopBar, CoinCounter Counter) BuildCanvas(Game game)
+    static (GameObject Canvas, GameObject TopBar, CoinCounter Counter, UndoButton Undo) BuildCanvas(Game game)
     {
         var canvasObj = SceneBuild.Registered(GameObject.CreateUi(GameCanvas));
         canvasObj.AddComponent<Canvas>().MatchWidthOrHeight = 0f;
@@ -123,8 +126,8 @@ public static class GameScene
         caption.AddComponent<VerticalGradient>();
         caption.AddComponent<Outline>().EffectDistance = 5f;
 
-        GameMainButtons.Build(canvasObj, game);
+        var (_, undo) = GameMainButtons.Build(canvasObj, game);
         var (topBar, counter) = GameTopBar.Build(canvasObj, game);
-        return (canvasObj, topBar, counter);
+        return (canvasObj, topBar, counter, undo);
     }
 }

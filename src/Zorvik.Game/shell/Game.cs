@@ -67,6 +67,12 @@ public class Game : SceneCtrl
         board.TryGameTip();
     }
 
+    public void OnUndoBtnClick()
+    {
+        if (!Click()) return;
+        board.Undo();
+    }
+
     public void OnResetBtnClick()
     {
         if (!Click()) return;

@@ -6,7 +6,7 @@ using System.Numerics;
 /// them in visual order; with a dialog open the arrows move to the nearest button that way; Enter or
 /// Space presses the focused one as a click would. The ring shows on the focused button from the
 /// first such key until the pointer moves or presses, so a mouse player never sees it. Without a dialog
-/// the arrows, Enter and Space are the board's unless the ring was brought onto the buttons. The dialogs
+/// the arrows, Enter and Space are the board's unless the ring was brought onto the buttons; an arrow takes it off them again. The dialogs
 /// and the board hand it the keys the router gives them; those it does not take go on to the game
 /// screen's own keys.
 /// </summary>
@@ -77,6 +77,10 @@ public class KeyboardFocus : Behaviour
                 ringWanted = true;
                 navigator.Press();
                 return true;
+            case Key.Up or Key.Down or Key.Left or Key.Right or Key.W or Key.A or Key.S or Key.D:
+                // with no dialog these move the board's cursor: the player is back on the board, and so are Enter and Space
+                ringWanted = false;
+                return false;
             default:
                 return false;
         }

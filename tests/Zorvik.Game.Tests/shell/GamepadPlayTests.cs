@@ -67,6 +67,30 @@ public sealed class GamepadPlayTests : IDisposable
     }
 
     [Fact]
+    public void The_D_pad_moves_the_cursor_A_draws_a_line_and_Y_takes_it_back()
+    {
+        var cursor = fx.Board.cellCursor!;
+        Tap(PadButtons.DPadRight);
+        Assert.True(cursor.shown);
+        Tap(PadButtons.A);
+        for (int i = 0; i < 4; i++) Tap(PadButtons.DPadRight);
+        Assert.Equal(new MyClass.point(0, 4), cursor.cell);
+        Assert.True(fx.Lines[0].isComplete);
+        // back off the terminal, then down onto a cell outside the level's lines: the cursor goes, the line does not
+        Tap(PadButtons.DPadLeft);
+        Tap(PadButtons.DPadDown);
+        Assert.Equal(new MyClass.point(1, 3), cursor.cell);
+        Tap(PadButtons.A);
+        Assert.Equal(MyEnum.BoardState.Wait, fx.Board.curBoardState);
+        Assert.Equal("(0,1) (0,2) (0,3)", Path(fx.Lines[0]));
+        Assert.False(fx.Lines[0].isComplete);
+
+        Tap(PadButtons.Y);
+        Assert.Equal("", Path(fx.Lines[0]));
+        Assert.Empty(fx.Errors);
+    }
+
+    [Fact]
     public void X_is_the_hint_button()
     {
         // no video client here: the hint button's answer is the "no ads" prompt
