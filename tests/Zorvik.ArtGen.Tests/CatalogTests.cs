@@ -80,6 +80,20 @@ public class CatalogTests
         }
     }
 
+    /// <summary>The prompt's backing is drawn (nearly) whole inside its rim, at both art sizes, so the screen below never shows through its words.</summary>
+    [Theory]
+    [InlineData("Sprite/UI/TextPromptBack.png")]
+    [InlineData("Half/Sprite/UI/TextPromptBack.png")]
+    public void ThePromptBackingIsOpaqueInsideItsRim(string file)
+    {
+        using var bitmap = SkiaSharp.SKBitmap.Decode(RepoContent.PathOf(file));
+        int rim = bitmap.Height / 4, least = 255;
+        for (int y = rim; y < bitmap.Height - rim; y++)
+            for (int x = bitmap.Width / 4; x < bitmap.Width * 3 / 4; x++)
+                least = Math.Min(least, bitmap.GetPixel(x, y).Alpha);
+        Assert.True(least >= 245, $"{file}: alpha down to {least} inside the rim");
+    }
+
     private static int MaxAlpha(SpriteAsset s)
     {
         using var bitmap = SkiaSharp.SKBitmap.Decode(RepoContent.PathOf(s.Path + ".png"));

@@ -131,7 +131,7 @@ public static class Palette
     public static readonly SKColor LockBody = Col.Hex("#ffbf2e");
     public static readonly SKColor LockShackle = Col.Hex("#c6ccd8");
     public static readonly SKColor NoticeDot = Col.Hex("#ff3b3b");
-    public static readonly SKColor PromptBack = new(28, 20, 44, 215);
+    public static readonly SKColor PromptBack = new(28, 20, 44, 250);
     public static readonly SKColor CoinBarBack = new(20, 12, 40, 150);
     public static readonly SKColor ToggleKnobShade = Col.Hex("#e4e4ec");
     public static readonly SKColor BannerTextShade = Col.Hex("#fff1c9");

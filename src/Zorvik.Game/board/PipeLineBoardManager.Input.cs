@@ -41,7 +41,13 @@ public partial class PipeLineBoardManager : IInputHandler
     }
 
     /// <summary>The keys of the game screen: the buttons' focus (and the screen's own keys) first, then the board's.</summary>
-    public bool OnKey(KeyPress key) => (buttonKeys?.Invoke(key) ?? false) || OnBoardKey(key);
+    public bool OnKey(KeyPress key)
+    {
+        if (!(buttonKeys?.Invoke(key) ?? false)) return OnBoardKey(key);
+        // the key went to the buttons: the cursor steps aside, and a stroke the keys drew ends where it is
+        LeaveCursor();
+        return true;
+    }
 
     /// <summary>The game screen's buttons' focus; the scene builder hands it over.</summary>
     public Func<KeyPress, bool>? buttonKeys;

@@ -23,8 +23,17 @@ public partial class PipeLineBoardManager
     /// <summary>The keys the board itself answers.</summary>
     bool OnBoardKey(KeyPress key)
     {
-        if (key.Is(Key.Z, KeyModifiers.Control)) return Rewound(Undo());
-        if (key.Is(Key.Y, KeyModifiers.Control) || key.Is(Key.Z, KeyModifiers.Control | KeyModifiers.Shift)) return Rewound(Redo());
+        // the undo keys are the board's whether or not there was anything to take back
+        if (key.Is(Key.Z, KeyModifiers.Control))
+        {
+            Undo();
+            return true;
+        }
+        if (key.Is(Key.Y, KeyModifiers.Control) || key.Is(Key.Z, KeyModifiers.Control | KeyModifiers.Shift))
+        {
+            Redo();
+            return true;
+        }
         if (key.Modifiers != KeyModifiers.None) return false;
         switch (key.Key)
         {
@@ -36,9 +45,6 @@ public partial class PipeLineBoardManager
             default: return false;
         }
     }
-
-    // The undo keys are the board's whether or not there was anything to take back.
-    static bool Rewound(bool _) => true;
 
     bool CursorKey(int rows, int cols)
     {
@@ -100,6 +106,12 @@ public partial class PipeLineBoardManager
     {
         if (InputRouter.PointerEvents == pointerEventsSeen) return;
         pointerEventsSeen = InputRouter.PointerEvents;
+        LeaveCursor();
+    }
+
+    // The player turned to the pointer or the buttons: the cursor hides where it is, and a key stroke ends as a release there.
+    void LeaveCursor()
+    {
         cellCursor?.Hide();
         if (!keyStroke) return;
         keyStroke = false;

@@ -15,7 +15,7 @@ internal static class PrefabsDialogSettingDialog
     public static readonly Vector2 SwitchSize = new(190f, 100f);
     public static readonly Vector2 LanguageButtonSize = new(320f, 110f);
     public const float SoundRowY = 365f, VibrationRowY = 220f, SymbolsRowY = 75f, LanguageRowY = -70f, FeedbackY = -245f, PrivacyY = -420f;
-    public const float LanguageFontSize = 46f;
+    public const float LanguageFontSize = 60f;
     public const float LinkFontSize = 50f;
 
     public static void Register() => DialogTemplate.Register(DialogType.Setting, Build);

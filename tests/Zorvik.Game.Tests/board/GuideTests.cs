@@ -146,6 +146,8 @@ public sealed class GuideTests
         using var fx = Shipped(2);
         Assert.Equal(0.8f, fx.Board.boardBGObj.LocalScale.X, 4);
         Assert.False(fx.Board.gameMainBtn.ActiveSelf);
+        // the undo button goes with the other main buttons
+        Assert.False(fx.Board.gameMainBtn.Transform.Find("UndoBtn")!.GetComponent<UndoButton>()!.GameObject.ActiveInHierarchy);
         Assert.Equal("Fill up <color=#ff958d>all</color> the blanks", TextGuideOnScreen()!.text.Value);
         Assert.False(TextGuideOnScreen()!.keys!.GameObject.ActiveSelf);
         Assert.Null(Finger(fx));

@@ -104,6 +104,14 @@ public sealed class KeyPlayTests : IDisposable
         Keys(Engine.Key.Up, Engine.Key.Space, Engine.Key.Right);
         Assert.Null(fx.Dialogs.CurrentDialog);
         Assert.Equal("(0,1) |  | ", Paths);
+
+        // Tab in the middle of a key stroke ends it there and hides the cursor; Enter is then the focused button's
+        Key(Engine.Key.Tab);
+        Assert.Equal(BoardState.Wait, fx.Board.curBoardState);
+        Assert.False(Cursor.shown);
+        Assert.True(focus.RingShown);
+        Key(Engine.Key.Right);
+        Assert.Equal("(0,1) |  | ", Paths);
         Assert.Empty(fx.Errors);
     }
 
@@ -198,7 +206,7 @@ public sealed class KeyPlayTests : IDisposable
     }
 
     [Fact]
-    public void A_redo_that_joins_the_last_line_passes_the_level()
+    public void The_stroke_that_passes_the_level_cannot_be_undone()
     {
         fx.Drag((0, 0), (0, 1), (0, 2));
         fx.Drag((1, 0), (1, 1), (1, 2));
@@ -233,6 +241,10 @@ public sealed class KeyPlayTests : IDisposable
         fx.Runner.Step();
         Assert.True(UndoButton.button.Interactable);
         Assert.Same(Resources.LoadSprite(UndoButton.OnSprite), UndoButton.image.Sprite);
+        // pressable now, it takes its place in the keys' round beside the reset button
+        var order = GameObject.FindAnyObjectByType<KeyboardFocus>()!.navigator.Order().Select(b => b.Name).ToList();
+        Assert.Equal(order.IndexOf("TipsBtn") + 1, order.IndexOf("UndoBtn"));
+        Assert.Equal(order.IndexOf("UndoBtn") + 1, order.IndexOf("ResetBtn"));
         var at = Zorvik.Game.Tests.shell.DialogClicks.Centre(UndoButton.GameObject);
         fx.Runner.PointerDown(at);
         fx.Runner.Step();
