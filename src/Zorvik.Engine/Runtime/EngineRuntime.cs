@@ -8,7 +8,21 @@ namespace Zorvik.Engine;
 /// </summary>
 public sealed partial class EngineRuntime : IDisposable
 {
-    static volatile EngineRuntime? current;
+    // The game calls the static facades (Time, Input, Screen, Resources, Scenes, new GameObject)
+    // without a handle, so the runtime they reach is ambient. It belongs to the flow of work that
+    // made or ticks it (its thread, and the tasks and timers started from there), never to the whole
+    // process, so two runtimes on two threads, two tests at once, never see each other.
+    static readonly AsyncLocal<EngineRuntime?> ambient = new();
+
+    static EngineRuntime? current
+    {
+        get => ambient.Value;
+        // Setting a flow's value copies its context: the frame's own set is nearly always a no-op.
+        set
+        {
+            if (!ReferenceEquals(ambient.Value, value)) ambient.Value = value;
+        }
+    }
 
     readonly EngineRuntime? previous;
     readonly List<Behaviour> behaviours = new();
@@ -56,7 +70,6 @@ public sealed partial class EngineRuntime : IDisposable
         Routines = new RoutineScheduler(this);
         Resources = new ResourceStore(this);
         Rendering = new RenderingSystem(this);
-        // The tickers' order is fixed here, never by which one happened to be used first.
         Pointer = new PointerDispatcher(this);
         Router = new InputRouter(this);
         Tweening = new TweenRunner();
@@ -77,14 +90,13 @@ public sealed partial class EngineRuntime : IDisposable
         }
     }
 
-    /// <summary>The runtime that the static engine facades talk to.</summary>
+    /// <summary>The runtime that the static engine facades of this flow of work talk to.</summary>
     public static EngineRuntime? Current => current;
 
-    /// <summary>Harness only: forgets a disposed current runtime and resets the other class-wide engine state.</summary>
+    /// <summary>Harness only: forgets a disposed current runtime.</summary>
     internal static void ResetClassState()
     {
         if (current is { disposed: true }) current = null;
-        if (current is null) EngineObject.ResetClassState();
     }
 
     internal static EngineRuntime Require() =>

@@ -44,13 +44,13 @@ public partial class PipeLineBoardManager
     public void StartAnimaPlay(LevelData data)
     {
         ChangeState(BoardState.None);
-        ShareClass.closeIO = true;
+        Hold(InputHold.Opening);
         startAnimaPending = true;
         RandomBlockTraverse(() =>
         {
             startAnimaPending = false;
-            // The lock goes first: entering Wait can pass a level without lines, and the pass sets it again.
-            ShareClass.closeIO = false;
+            // The lock goes first: entering Wait can pass the level, and the pass holds it again.
+            Release(InputHold.Opening);
             StartPlayClock();
             ChangeState(BoardState.Wait);
             onStartAnimaEnd?.Invoke();
@@ -170,22 +170,13 @@ public partial class PipeLineBoardManager
             if (startAnimaCoro is not null) StopCoroutine(startAnimaCoro);
             startAnimaCoro = null;
             startAnimaPending = false;
-            ShareClass.closeIO = false;
+            Release(InputHold.Opening);
             StartPlayClock();
             ChangeState(BoardState.Wait);
             // Cells the sweep had not reached yet would otherwise stay hidden for the whole level.
             model.TraverseBlocks(ShowUnstartedBlock);
         }
         model.TraverseBlocks(KillScaleTweens);
-    }
-
-    // The opening's lock is the board's own: a scene change during an opening takes the board away
-    // before the completion that would clear it, and the next scene's buttons would stay silent.
-    void ReleaseOpeningLock()
-    {
-        if (!startAnimaPending) return;
-        startAnimaPending = false;
-        ShareClass.closeIO = false;
     }
 
     void ShowUnstartedBlock(Block block)
@@ -199,24 +190,33 @@ public partial class PipeLineBoardManager
 
     static void KillScaleTweens(Block block) => Tweens.Kill(block.Transform);
 
-    /// <summary>Locks input and fades every cell out; <paramref name="callBack"/> runs once, when the last fade has ended.</summary>
+    /// <summary>
+    /// Locks input and fades every cell out; once the last fade has ended the fade lets go of the
+    /// lock and <paramref name="callBack"/> runs, once. The board stays in None.
+    /// </summary>
     public void EndAnimaPlay(Action? callBack)
     {
-        ShareClass.closeIO = true;
+        Hold(InputHold.Closing);
         ChangeState(BoardState.None);
         int n = model.levelData.size;
         int remaining = n * n;
         if (remaining == 0)
         {
-            callBack?.Invoke();
+            FadedOut(callBack);
             return;
         }
         // Every cell counts, sprites or not (an empty square calls back at once), so the last to end calls on.
         void OneDone()
         {
-            if (--remaining == 0) callBack?.Invoke();
+            if (--remaining == 0) FadedOut(callBack);
         }
         model.TraverseBlocks(block => block.FadeOut(EndFadeDuration, OneDone));
+    }
+
+    void FadedOut(Action? callBack)
+    {
+        Release(InputHold.Closing);
+        callBack?.Invoke();
     }
 
     /// <summary>Stops a completion flash still running on the line last edited.</summary>

@@ -93,7 +93,6 @@ public partial class PipeLineBoardManager
         dailyDate = date;
         EndAnimaPlay(() =>
         {
-            ShareClass.closeIO = false;
             ClearFlashCache();
             // Not an arrival on a level of the climb: a level played again never asks for a rating.
             LevelInit(true);

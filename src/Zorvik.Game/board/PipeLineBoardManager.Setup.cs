@@ -47,6 +47,9 @@ public partial class PipeLineBoardManager
         ResetCursor();
         model.UpdateSearch();
         OnLevelStart(model.levelData.level, isReload);
+        // The cells a closing fade was fading are gone; a fade cut short must not keep the lock.
+        Release(InputHold.Closing);
+        EndPassElsewhere();
         StartAnimaPlay(model.levelData);
         BlockFactory.Instance.ClearNotUse();
     }
@@ -194,7 +197,6 @@ public partial class PipeLineBoardManager
         if (curBoardState != BoardState.Wait) return;
         EndAnimaPlay(() =>
         {
-            ShareClass.closeIO = false;
             ClearFlashCache();
             LevelInit(true);
         });

@@ -66,7 +66,7 @@ public partial class PipeLineBoardManager : MonoSingleton<PipeLineBoardManager>
     {
         InputRouter.ClearSceneHandler(this);
         LocalizationService.Instance.LanguageChanged -= ShowLevelAgain;
-        ReleaseOpeningLock();
+        ReleaseAllHolds();
     }
 
     protected override void OnApplicationFocus(bool focused)
