@@ -52,12 +52,12 @@ internal static class StatsCommand
         console.Write(gradeTable);
         if (csv is not null)
         {
-            var text = new System.Text.StringBuilder("level,size,lines,shaped,grade,trials,rounds,guesses,forced_chain\n");
+            var text = new System.Text.StringBuilder("level,size,lines,shaped,grade,trials,rounds,guesses,forced_chain,human_grade,human_trials,chain_work,hardest_step\n");
             for (int i = 0; i < lines.Length; i++)
             {
                 var g = grades[i];
                 text.Append(System.FormattableString.Invariant(
-                    $"{i + 1},{stats.Sizes[i]},{stats.LineCounts[i]},{(stats.Shaped[i] ? 1 : 0)},{g.Grade},{g.Trials},{g.Rounds},{g.Guesses},{g.ForcedChain}\n"));
+                    $"{i + 1},{stats.Sizes[i]},{stats.LineCounts[i]},{(stats.Shaped[i] ? 1 : 0)},{g.Grade},{g.Trials},{g.Rounds},{g.Guesses},{g.ForcedChain},{g.Human.Grade},{g.Human.Trials},{g.Human.ChainWork},{g.Human.HardestStep}\n"));
             }
             WriteFile(csv, System.Text.Encoding.UTF8.GetBytes(text.ToString()));
         }

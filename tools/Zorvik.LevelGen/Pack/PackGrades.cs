@@ -18,8 +18,10 @@ internal static class PackGrades
             try { level = LevelLine.Parse(lines[i], i + 1); }
             catch (FormatException) { return; }
             var g = grader.Value!;
-            int grade = g.Grade(ToPuzzle(level));
-            grades[i] = new LevelGrade(grade, g.Deductions, g.Rounds, g.Guesses, g.ForcedChain);
+            var puzzle = ToPuzzle(level);
+            int grade = g.Grade(puzzle);
+            var classic = new LevelGrade(grade, g.Deductions, g.Rounds, g.Guesses, g.ForcedChain);
+            grades[i] = classic with { Human = g.GradeLikeAPerson(puzzle) };
         });
         return grades;
     }
