@@ -53,6 +53,31 @@ public class CatalogTests
             }
     }
 
+    [Fact]
+    public void EveryLineColourHasItsOwnSymbolBoldForTheTerminalAndFaintForTheLine()
+    {
+        Assert.Equal(Palette.LineColorNames.Length, SymbolArt.Shapes.Distinct().Count());
+        foreach (string c in Palette.LineColorNames)
+        {
+            var bold = Sprites[SymbolArt.HolePath(c)];
+            var faint = Sprites[SymbolArt.PipePath(c)];
+            Assert.All(new[] { bold, faint }, s => Assert.True((s.Width, s.Height) == (200, 200) && s.Sidecar.IsDefault, s.Path));
+            // The game fades and resets every sprite of a cell to full alpha, so the faintness lives in the pixels.
+            Assert.Equal(255, MaxAlpha(bold));
+            Assert.InRange(MaxAlpha(faint), 100, 210);
+        }
+    }
+
+    private static int MaxAlpha(SpriteAsset s)
+    {
+        using var bitmap = SkiaSharp.SKBitmap.Decode(RepoContent.PathOf(s.Path + ".png"));
+        int max = 0;
+        for (int y = 0; y < bitmap.Height; y++)
+            for (int x = 0; x < bitmap.Width; x++)
+                max = Math.Max(max, bitmap.GetPixel(x, y).Alpha);
+        return max;
+    }
+
     [Theory]
     [InlineData("Sprite/Board/Classic")]
     [InlineData("Sprite/Board/Grass")]

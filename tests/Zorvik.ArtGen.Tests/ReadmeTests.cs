@@ -9,7 +9,10 @@ public class ReadmeTests
     public void EverySpriteAndSoundIsListed()
     {
         Assert.Contains("`Sprite/Block/Default/{Colour}{Kind}`", Readme);
-        var missing = ArtCatalog.Sprites().Select(s => s.Path).Where(p => !p.StartsWith("Sprite/Block/Default/", StringComparison.Ordinal))
+        Assert.Contains("`Sprite/Block/Symbol/{Colour}`", Readme);
+        Assert.All(SymbolArt.Shapes, shape => Assert.Contains($"| {shape} |", Readme));
+        var missing = ArtCatalog.Sprites().Select(s => s.Path)
+            .Where(p => !p.StartsWith("Sprite/Block/Default/", StringComparison.Ordinal) && !p.StartsWith(SymbolArt.Folder + "/", StringComparison.Ordinal))
             .Concat(ArtCatalog.Sounds().Select(s => s.Path))
             .Where(p => !Readme.Contains($"`{p}`", StringComparison.Ordinal))
             .ToList();

@@ -93,6 +93,23 @@ public class CommandLineTests : IDisposable
         Assert.Contains(named, message);
     }
 
+    // Paths that exist but are the wrong kind: the message says what they are.
+    [Theory]
+    [InlineData("--data-dir", "file", "names a file, not a folder")]
+    [InlineData("--script", "folder", "it is a folder")]
+    public void APathOfTheWrongKindStopsWithUsageErrorSayingSo(string option, string kind, string said)
+    {
+        var path = kind == "file" ? WriteInput("plain.txt", "") : Directory.CreateDirectory(Path.Combine(inputs, "d")).FullName;
+
+        var result = Parse(option, path);
+
+        Assert.Equal(2, result.ExitCode);
+        var message = error.ToString();
+        Assert.Single(message.TrimEnd().Split('\n'));
+        Assert.Contains(path, message);
+        Assert.Contains(said, message);
+    }
+
     [Fact]
     public void MalformedScriptNamesFileAndLine()
     {
@@ -127,6 +144,9 @@ public class CommandLineTests : IDisposable
         var help = output.ToString();
         foreach (var option in new[] { "--data-dir", "--content", "--window", "--fullscreen", "--dev", "--ads", "--script", "--screenshot", "--at", "--exit-after", "--version", "--help" })
             Assert.Contains(option, help);
+        // every event a script line can hold
+        foreach (var evt in new[] { "down|move|up", "key <name>", "window WxH" })
+            Assert.Contains(evt, help);
     }
 
     [Fact]

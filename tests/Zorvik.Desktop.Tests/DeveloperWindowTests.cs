@@ -26,9 +26,11 @@ public class DeveloperWindowTests : IDisposable
 
         RunWindow("--scene", "Game", "--dev", "--script", script, "--screenshot", shown, "--at", "1", "--screenshot", hidden, "--at", "1.5", "--exit-after", "1.6");
 
-        // Left of the level field, in the panel's top row: the dark backing, then the sky of the background picture.
-        var before = Screenshot.Load(shown)[8, 8];
-        var after = Screenshot.Load(hidden)[8, 8];
+        // Left of the level field, in the panel's top row below the caption: the dark backing, then the sky of the background picture.
+        var before = Screenshot.Load(shown)[8, 197];
+        var after = Screenshot.Load(hidden)[8, 197];
+        // Above it the level caption's strip shows the sky with or without the panel.
+        Assert.True(Brightness(Screenshot.Load(shown)[8, 8]) > 120, $"the caption's corner is {Screenshot.Load(shown)[8, 8]}");
         Assert.True(Brightness(before) < 70, $"panel corner is {before}");
         Assert.True(Brightness(after) > 120, $"sky corner is {after}");
     }

@@ -100,6 +100,70 @@ public sealed class FontAgreementTests : IDisposable
         }
     }
 
+    // Damage of each kind the glyph reader would have read past (the window crashed with exit 134 on each).
+    public static TheoryData<string, string> Damages() => new()
+    {
+        { FontLibrary.DefaultFontFile, "cut" },
+        { FontLibrary.DefaultFontFile, "zeros" },
+        { FontLibrary.DefaultFontFile, "table past the end" },
+        { FontLibrary.DefaultFontFile, "glyph index scrambled" },
+        { FontLibrary.FallbackFontFile, "cut" },
+    };
+
+    static byte[] Damage(byte[] font, string how)
+    {
+        var bytes = (byte[])font.Clone();
+        switch (how)
+        {
+            case "cut": return bytes[..(bytes.Length * 2 / 5)];
+            case "zeros": return new byte[bytes.Length];
+            case "table past the end":
+                // the first table's offset moved beyond the file
+                System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(12 + 8), (uint)bytes.Length);
+                return bytes;
+            default:
+                var (offset, length) = TableOf(bytes, "loca");
+                new Random(7).NextBytes(bytes.AsSpan(offset, length));
+                return bytes;
+        }
+    }
+
+    static (int offset, int length) TableOf(byte[] font, string tag)
+    {
+        int tables = System.Buffers.Binary.BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
+        for (int i = 0; i < tables; i++)
+            if (System.Text.Encoding.ASCII.GetString(font, 12 + 16 * i, 4) == tag)
+                return ((int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(12 + 16 * i + 8)),
+                        (int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(12 + 16 * i + 12)));
+        throw new InvalidOperationException($"no {tag} table");
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void ADamagedFontIsCheckedBeforeUse_TheOtherBundledFontDrawsAndMeasures_AndTheLogSaysSo(string file, string how)
+    {
+        var content = Directory.CreateTempSubdirectory("zorvik-fonts-").FullName;
+        temporary.Add(content);
+        var fonts = Path.Combine(content, "Fonts");
+        Directory.CreateDirectory(fonts);
+        foreach (var name in new[] { FontLibrary.DefaultFontFile, FontLibrary.FallbackFontFile })
+        {
+            var bytes = File.ReadAllBytes(Path.Combine(Content, "Fonts", name));
+            Assert.Null(FontFileCheck.Problem(bytes));
+            File.WriteAllBytes(Path.Combine(fonts, name), name == file ? Damage(bytes, how) : bytes);
+        }
+        Assert.NotNull(FontFileCheck.Problem(File.ReadAllBytes(Path.Combine(fonts, file))));
+
+        using var runner = new Zorvik.Engine.Headless.HeadlessRunner();
+        using var library = new FontLibrary(content);
+        var measurer = FontTextMeasurer.FromContent(content);
+        Assert.NotNull(measurer);
+        var font = library.Get(Text.DefaultFont, 50)!;
+        Assert.Equal(font.MeasureString("Level 12").X, measurer.Measure(Text.DefaultFont, 50, "Level 12").X, 0.5f);
+        Assert.True(font.MeasureString("Level 12").X > 100f);
+        Assert.Single(runner.Errors, e => e.Contains(file) && e.Contains("damaged"));
+    }
+
     [Fact]
     public void WithNoFontsThereIsNoMeasurer()
     {

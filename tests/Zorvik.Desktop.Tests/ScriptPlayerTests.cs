@@ -64,10 +64,16 @@ public class ScriptPlayerTests
     [Fact]
     public void F11AsksTheWindowForFullScreenOnce()
     {
-        var input = new HostInput(snapshot);
-        Assert.False(input.TakeFullScreenToggle());
-        input.KeyDown(Key.F11);
-        Assert.True(input.TakeFullScreenToggle());
-        Assert.False(input.TakeFullScreenToggle());
+        using var runner = new HeadlessRunner();
+        var key = new FullScreenKey();
+        runner.Runtime.Router.AddKeyHandler(key);
+        var input = new HostInput(runner.Runtime.PendingInput);
+        runner.Step();
+        Assert.False(key.Take());
+
+        new ScriptPlayer(InputScript.Parse("0 key F11\n", ScriptKeys.IsKnown)).Apply(0, input, viewport);
+        runner.Step();
+        Assert.True(key.Take());
+        Assert.False(key.Take());
     }
 }

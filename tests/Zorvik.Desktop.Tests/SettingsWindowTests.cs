@@ -8,14 +8,15 @@ public class SettingsWindowTests : IDisposable
     public void Dispose() => zorvik.Dispose();
 
     // 540 × 960 draws the canvas at half scale. The settings button is the row's first, the rate button
-    // its last, 230 units above the bottom. In the settings window (840 × 920, centred) the switches sit
-    // at x 780 on the sound and vibration rows (y 735 and 890), the close button at (930, 530); in the
-    // rating window the stars run along y 950 from x 248, 146 apart, the rate button at (540, 1170).
+    // its last, 230 units above the bottom. In the settings window (840 × 1060, centred) the switches sit
+    // at x 780 on the sound, vibration and symbols rows (y 665, 810 and 955), the close button at (930, 460);
+    // in the rating window the stars run along y 950 from x 248, 146 apart, the rate button at (540, 1170).
     static readonly string[] Script =
     [
         "2.0 down 120 1690", "2.05 up 120 1690",
-        "3.0 down 780 890", "3.05 up 780 890",
-        "3.7 down 930 530", "3.75 up 930 530",
+        "3.0 down 780 810", "3.05 up 780 810",
+        "3.2 down 780 955", "3.25 up 780 955",
+        "3.7 down 930 460", "3.75 up 930 460",
         "4.4 down 960 1690", "4.45 up 960 1690",
         "5.1 down 686 950", "5.15 up 686 950",
         "5.7 down 540 1170", "5.75 up 540 1170",
@@ -28,7 +29,7 @@ public class SettingsWindowTests : IDisposable
     static bool Gold((byte R, byte G, byte B) p) => p.R > 180 && p.R > p.B + 60;
 
     [WindowFact]
-    public void The_settings_switch_vibration_on_and_a_four_star_rating_is_stored_and_closes_the_dialog()
+    public void The_settings_switch_vibration_and_symbols_on_and_a_four_star_rating_is_stored_and_closes_the_dialog()
     {
         var data = Path.Combine(zorvik.Home, "data");
         Directory.CreateDirectory(data);
@@ -47,13 +48,16 @@ public class SettingsWindowTests : IDisposable
         Assert.DoesNotContain("ERROR", result.Stderr);
 
         // Sampled on the switch's left half, which is green only while it is on.
-        var sound = Screen(730, 735);
-        var vibration = Screen(730, 890);
+        var sound = Screen(730, 665);
+        var vibration = Screen(730, 810);
+        var symbols = Screen(730, 955);
         var open = Screenshot.Load(Shot("open"));
         Assert.True(Green(open[sound.X, sound.Y]), $"the sound switch is not on: {open[sound.X, sound.Y]}");
         Assert.False(Green(open[vibration.X, vibration.Y]), $"the vibration switch is on at first: {open[vibration.X, vibration.Y]}");
         var switched = Screenshot.Load(Shot("vibration"));
         Assert.True(Green(switched[vibration.X, vibration.Y]), $"the vibration switch did not turn on: {switched[vibration.X, vibration.Y]}");
+        Assert.False(Green(open[symbols.X, symbols.Y]), $"the symbols switch is on at first: {open[symbols.X, symbols.Y]}");
+        Assert.True(Green(switched[symbols.X, symbols.Y]), $"the symbols switch did not turn on: {switched[symbols.X, symbols.Y]}");
 
         // Four stars lit, the fifth not (each sampled a little above its centre, on the star's face).
         var stars = Screenshot.Load(Shot("stars"));
@@ -65,6 +69,7 @@ public class SettingsWindowTests : IDisposable
 
         var stored = File.ReadAllText(Path.Combine(data, "settings.json"));
         Assert.Contains("\"Vibration\": 1", stored);
+        Assert.Contains("\"Symbols\": 1", stored);
         Assert.Contains("\"Rate\": 1", stored);
         // The rating closed the dialog: the board shows where the stars were.
         var after = Screenshot.Load(Shot("after"));

@@ -204,6 +204,89 @@ public class StoredSettingsTests : IDisposable
         Assert.Equal(7, doc.RootElement.GetProperty("ints").GetProperty("CurLevel").GetInt32());
     }
 
+    // "<FF>" stands for a byte that is no UTF-8: the file is damaged where it stands, not unreadable.
+    [Theory]
+    [InlineData("{ \"ints\": { \"CurLevel\": 7 }, \"strings\": { \"Name\": \"a\", \"Bad\": \"x<FF>y\" } }", "'Bad'")]
+    [InlineData("{ \"ints\": { \"CurLevel\": 7 }, \"strings\": { \"Bad\": \"\\ud800\", \"Name\": \"a\" } }", "'Bad'")]
+    [InlineData("{ \"ints\": { \"CurLevel\": 7, \"B<FF>d\": 3 }, \"strings\": { \"Name\": \"a\" } }", "name that is not valid text")]
+    [InlineData("{ \"ints\": { \"CurLevel\": 7 }, \"floats\": { \"Bad\": \"1<FF>\" }, \"strings\": { \"Name\": \"a\" } }", "'Bad'")]
+    [InlineData("{ \"ints\": { \"CurLevel\": 7 }, \"x<FF>\": { \"Bad\": 1 }, \"strings\": { \"Name\": \"a\" } }", "section name")]
+    public void TextThatIsNotUtf8_IsADamagedValue_TheRestIsKept(string content, string named)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(content.Replace("<FF>", "\u0001"));
+        for (int i = 0; i < bytes.Length; i++) if (bytes[i] == 1) bytes[i] = 0xFF;
+        File.WriteAllBytes(SettingsFile, bytes);
+        using var r = Open();
+
+        Assert.Equal(7, StoredSettings.GetInt("CurLevel"));
+        Assert.Equal("a", StoredSettings.GetString("Name"));
+        Assert.False(StoredSettings.HasKey("Bad"));
+        Assert.Single(r.Warnings, w => w.Contains(named));
+        var aside = Assert.Single(Directory.GetFiles(dir, "settings.json.bad-*"));
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Assert.Single(r.Errors, e => e.Contains("copied aside"));
+    }
+
+    [Fact]
+    public void AByteOrderMarkBeforeTheFile_IsAccepted()
+    {
+        File.WriteAllBytes(SettingsFile, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("{ \"ints\": { \"CurLevel\": 7, \"Coin\": 40 } }")]);
+        using var r = Open();
+        Assert.Equal(7, StoredSettings.GetInt("CurLevel"));
+        Assert.Equal(40, StoredSettings.GetInt("Coin"));
+        Assert.Empty(Directory.GetFiles(dir, "settings.json.bad-*"));
+        Assert.Empty(r.Errors);
+    }
+
+    [Theory]
+    [InlineData("{ \"strings\": { \"Coin\": \"500\" } }", "\"500\"", "a text")]
+    [InlineData("{ \"floats\": { \"Coin\": 500.0 } }", "500", "a number")]
+    public void AValueInTheWrongSection_ReadsAsTheDefaultWithOneLine(string content, string shown, string kind)
+    {
+        File.WriteAllText(SettingsFile, content);
+        using var r = Open();
+        Assert.Equal(0, StoredSettings.GetInt("Coin"));
+        Assert.Equal(0, StoredSettings.GetInt("Coin"));
+        var line = Assert.Single(r.Warnings, w => w.Contains("'Coin'"));
+        Assert.Contains(shown, line);
+        Assert.Contains(kind, line);
+    }
+
+    [Fact]
+    public void AFailedWrite_IsToldOnce_AndTriedAgainAtTheNextChange()
+    {
+        using var r = Open();
+        Assert.False(StoredSettings.TryTakeSaveFailure(out _, out _));
+        Directory.CreateDirectory(SettingsFile);   // settings.json a folder: no rename can replace it
+
+        StoredSettings.SetInt("Coin", 5);
+        StoredSettings.SetInt("Coin", 6);
+        Assert.Equal(6, StoredSettings.GetInt("Coin"));   // the game goes on with its values
+        Assert.True(StoredSettings.TryTakeSaveFailure(out var where, out var reason));
+        Assert.Equal(SettingsFile, where);
+        Assert.NotEmpty(reason);
+        Assert.False(StoredSettings.TryTakeSaveFailure(out _, out _));
+        Assert.Single(r.Errors, e => e.Contains("Cannot write"));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+
+        Directory.Delete(SettingsFile);
+        StoredSettings.SetInt("CurLevel", 3);
+        var text = File.ReadAllText(SettingsFile);
+        Assert.Contains("\"Coin\": 6", text);
+        Assert.Contains("\"CurLevel\": 3", text);
+        Assert.Contains(r.LogLines, l => l.Message.Contains("written again"));
+    }
+
+    [Fact]
+    public void ADataFolderThatCannotBeMade_IsAFailureToTell()
+    {
+        var file = Path.Combine(dir, "a-file");
+        File.WriteAllText(file, "");
+        using var r = new HeadlessRunner(new HeadlessOptions { DataDir = file });
+        Assert.True(StoredSettings.TryTakeSaveFailure(out var where, out _));
+        Assert.Equal(file, where);
+    }
+
     [Fact]
     public void AnUnknownSectionIsLeftOutAndNamed()
     {

@@ -92,6 +92,10 @@ public static class Palette
     public static readonly SKColor TipCore = Col.Hex("#ffffff");
     public static readonly SKColor Shadow = new(0, 0, 0, 110);
 
+    // Colour symbols: white in a near-black rim reads on every line colour, white and grey included.
+    public static readonly SKColor SymbolFace = Col.Hex("#ffffff");
+    public static readonly SKColor SymbolInk = Col.Hex("#17121f");
+
     /// <summary>Soft shadows everywhere are this ink at a chosen strength.</summary>
     public static readonly SKColor ShadowInk = Col.Hex("#000000");
 

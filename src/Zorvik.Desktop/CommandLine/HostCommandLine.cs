@@ -45,7 +45,7 @@ public static class HostCommandLine
         };
         var script = new Option<string>("--script")
         {
-            Description = "Input script: '<seconds> down|move|up <x> <y>' (1080x1920 canvas units, y down) or '<seconds> key <name>' per line",
+            Description = "Input script: '<seconds> down|move|up <x> <y>' (1080x1920 canvas units, y down), '<seconds> key <name>' or '<seconds> window WxH' per line",
             HelpName = "FILE",
         };
         var screenshot = new Option<string[]>("--screenshot")
@@ -112,6 +112,11 @@ public static class HostCommandLine
         if (content is not null && !Directory.Exists(content))
             return Fail(error, $"content folder not found: {content}");
 
+        // a file there can never become the folder; the player's files would go nowhere without a word
+        var data = result.GetValue(dataDir);
+        if (data is not null && File.Exists(data))
+            return Fail(error, $"--data-dir names a file, not a folder: {data}");
+
         var sceneName = result.GetValue(scene);
         if (sceneName is not null && !DeveloperScenes.IsKnown(sceneName))
             return Fail(error, $"--scene wants one of {string.Join(", ", DeveloperScenes.Names)}; got '{sceneName}'");
@@ -120,6 +125,8 @@ public static class HostCommandLine
         InputScript? parsedScript = null;
         if (scriptPath is not null)
         {
+            if (Directory.Exists(scriptPath))
+                return Fail(error, $"cannot read script {scriptPath}: it is a folder, not a file");
             string text;
             try
             {
@@ -141,7 +148,7 @@ public static class HostCommandLine
 
         return CommandLineResult.Run(new HostOptions
         {
-            DataDir = result.GetValue(dataDir),
+            DataDir = data,
             ContentDir = content,
             Window = result.GetValue(window),
             Fullscreen = result.GetValue(fullscreen),

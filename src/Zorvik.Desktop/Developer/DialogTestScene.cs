@@ -37,7 +37,7 @@ public static class DialogTestScene
         var root = DialogTemplate.Root("SampleDialog");
         var dialog = root.AddComponent<SampleDialog>();
         var window = DialogTemplate.Window(root, WindowSize);
-        DialogTemplate.Title(window, "SAMPLE");
+        DialogTemplate.Ribbon(window).Value = "SAMPLE";
         DialogTemplate.Label(window, "Body", "Dialogs open over a black mask,\none at a time.", DialogTemplate.BodyFontSize,
             UiPalette.PanelInk, new Vector2(0f, 90f), new Vector2(WindowSize.X - 120f, 220f));
         DialogTemplate.WideButton(window, "PromptBtn", "Sprite/UI/ButtonBlueWide", "PROMPT", new Vector2(-200f, -200f))

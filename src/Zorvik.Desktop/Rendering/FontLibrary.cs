@@ -92,7 +92,11 @@ public sealed class FontLibrary : IDisposable
         var path = Path.Combine(fontFolder, file);
         try
         {
-            return File.ReadAllBytes(path);
+            var bytes = File.ReadAllBytes(path);
+            if (FontFileCheck.Problem(bytes) is not { } problem) return bytes;
+            // the other bundled font draws the texts instead (its subset holds every printable ASCII letter)
+            Log.Error($"font {path} is damaged ({problem}); it is not used");
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,50 +1,76 @@
 using System.Numerics;
-using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 
 namespace Zorvik.Desktop;
 
 /// <summary>
-/// Turns the window's mouse, first touch and keys into the engine's input snapshot, and lets an input
-/// script drive the same pointer path. The real mouse only counts when it moves, so a scripted pointer
-/// is not overwritten by a mouse that sits still, nor by a window moved or resized under it.
+/// Turns the window's events (mouse, first touch, keys, typed text) into the engine's input, in the
+/// order they arrived, and lets an input script drive the same pointer path. The real mouse only
+/// counts when it moves, so a scripted pointer is not overwritten by a mouse that sits still.
 /// </summary>
 public sealed class HostInput
 {
     readonly InputSnapshot snapshot;
-    MouseState lastMouse;
-    (int X, int Y) lastOrigin;
-    bool originKnown;
     HostViewport lastViewport;
     (float X, float Y)? scriptCanvas;
+    (int X, int Y)? mouseWindow;
     Source pointerSource;
 
     enum Source { None, Device, Script }
-    KeyboardState lastKeys;
     bool pointerHeld;
     int? touchId;
-    bool fullScreenToggle;
 
-    public HostInput(InputSnapshot snapshot)
+    public HostInput(InputSnapshot snapshot) => this.snapshot = snapshot;
+
+    /// <summary>
+    /// Hands this frame's window events on in their order. A press counts only over the game (not the
+    /// bars beside it) while the window has the focus.
+    /// </summary>
+    public void ReadEvents(HostViewport viewport, bool windowActive, IReadOnlyList<WindowEvent> events)
     {
-        this.snapshot = snapshot;
-        lastMouse = Mouse.GetState();
-        lastKeys = Keyboard.GetState();
+        FollowViewport(viewport);
+        foreach (var e in events)
+            Apply(e, viewport, windowActive);
     }
 
-    /// <summary>Reads the devices once for this frame; <paramref name="windowOrigin"/> is where the window's client area is on the screen.</summary>
-    public void ReadDevices(HostViewport viewport, bool windowActive, (int X, int Y) windowOrigin = default)
+    void Apply(in WindowEvent e, HostViewport viewport, bool windowActive)
     {
-        var changed = FollowViewport(viewport);
-        var touched = ReadTouch(viewport);
-        ReadMouse(viewport, windowActive, touched, windowOrigin, changed);
-        ReadKeys();
+        switch (e.Kind)
+        {
+            case WindowEventKind.Motion:
+                mouseWindow = (e.X, e.Y);
+                pointerSource = Source.Device;
+                Pointer(ScriptEventKind.Move, e.X, e.Y, viewport);
+                break;
+            case WindowEventKind.ButtonDown:
+                mouseWindow = (e.X, e.Y);
+                if (windowActive && viewport.Contains(e.X, e.Y) && touchId is null)
+                {
+                    pointerSource = Source.Device;
+                    Pointer(ScriptEventKind.Down, e.X, e.Y, viewport);
+                }
+                break;
+            case WindowEventKind.ButtonUp:
+                mouseWindow = (e.X, e.Y);
+                if (pointerHeld && touchId is null)
+                    Pointer(ScriptEventKind.Up, e.X, e.Y, viewport);
+                break;
+            case WindowEventKind.KeyDown:
+                KeyDown(e.Key, e.Modifiers);
+                break;
+            case WindowEventKind.KeyUp:
+                snapshot.KeyUp(e.Key);
+                break;
+            case WindowEventKind.Text:
+                Typed(e.Character);
+                break;
+        }
     }
 
     /// <summary>
-    /// A resized window moves the canvas under a pointer that did not move: the engine hears where a
-    /// scripted pointer now is over the game, or a held drag would jump to the old pixel's new meaning
-    /// (the mouse is re-read with the devices). True when the viewport changed.
+    /// A resized window moves the canvas under a pointer that did not move: the engine hears where the
+    /// pointer (scripted or the mouse) now is over the game, or a held drag would jump to the old
+    /// pixel's new meaning. True when the viewport changed.
     /// </summary>
     public bool FollowViewport(HostViewport viewport)
     {
@@ -55,6 +81,10 @@ public sealed class HostInput
         {
             var (x, y) = viewport.CanvasToWindow(canvas.X, canvas.Y);
             Pointer(ScriptEventKind.Move, x, y, viewport);
+        }
+        else if (mouseWindow is { } mouse && pointerSource == Source.Device)
+        {
+            Pointer(ScriptEventKind.Move, mouse.X, mouse.Y, viewport);
         }
         return true;
     }
@@ -92,21 +122,7 @@ public sealed class HostInput
         }
     }
 
-    public void KeyDown(Key key)
-    {
-        // F11 is the window's own key as well as the game's
-        if (key == Key.F11)
-            fullScreenToggle = true;
-        snapshot.KeyDown(key);
-    }
-
-    /// <summary>True once after F11 was pressed (on the keyboard or by a script).</summary>
-    public bool TakeFullScreenToggle()
-    {
-        var toggle = fullScreenToggle;
-        fullScreenToggle = false;
-        return toggle;
-    }
+    public void KeyDown(Key key, KeyModifiers modifiers = KeyModifiers.None) => snapshot.KeyDown(key, modifiers);
 
     /// <summary>Typed characters from the window's text input.</summary>
     public void Typed(char c)
@@ -115,7 +131,8 @@ public sealed class HostInput
             snapshot.Type(c);
     }
 
-    bool ReadTouch(HostViewport viewport)
+    /// <summary>The first finger on a touch screen, read once a frame after the window's events.</summary>
+    public void ReadTouch(HostViewport viewport)
     {
         TouchCollection touches;
         try
@@ -124,17 +141,15 @@ public sealed class HostInput
         }
         catch (InvalidOperationException)
         {
-            return false;
+            return;
         }
 
-        var any = false;
         foreach (var touch in touches)
         {
             if (touchId is null && touch.State == TouchLocationState.Pressed)
                 touchId = touch.Id;
             if (touch.Id != touchId)
                 continue;
-            any = true;
             var kind = touch.State switch
             {
                 TouchLocationState.Pressed => ScriptEventKind.Down,
@@ -145,48 +160,5 @@ public sealed class HostInput
             if (kind == ScriptEventKind.Up)
                 touchId = null;
         }
-        return any || touchId is not null;
-    }
-
-    void ReadMouse(HostViewport viewport, bool windowActive, bool touched, (int X, int Y) windowOrigin, bool viewportChanged)
-    {
-        var mouse = Mouse.GetState();
-        var previous = lastMouse;
-        var previousOrigin = lastOrigin;
-        lastMouse = mouse;
-        lastOrigin = windowOrigin;
-        // the desktop turns touches into mouse events as well; the touch has already been counted
-        if (touched)
-            return;
-
-        // the mouse itself moved on the screen; a window moved or resized under a still mouse only moves
-        // the pointer when the mouse is what drives it (not a script, whose pointer it would overwrite)
-        var movedOnScreen = mouse.X + windowOrigin.X != previous.X + previousOrigin.X || mouse.Y + windowOrigin.Y != previous.Y + previousOrigin.Y;
-        var movedInWindow = mouse.X != previous.X || mouse.Y != previous.Y || viewportChanged;
-        if (movedOnScreen && originKnown)
-            pointerSource = Source.Device;
-        originKnown = true;
-        var moved = pointerSource == Source.Device && (movedOnScreen || movedInWindow);
-        var pressed = mouse.LeftButton == ButtonState.Pressed && previous.LeftButton == ButtonState.Released;
-        var released = mouse.LeftButton == ButtonState.Released && previous.LeftButton == ButtonState.Pressed;
-
-        if (pressed && windowActive && viewport.Contains(mouse.X, mouse.Y))
-        {
-            pointerSource = Source.Device;
-            Pointer(ScriptEventKind.Down, mouse.X, mouse.Y, viewport);
-        }
-        else if (released && pointerHeld)
-            Pointer(ScriptEventKind.Up, mouse.X, mouse.Y, viewport);
-        else if (moved)
-            Pointer(ScriptEventKind.Move, mouse.X, mouse.Y, viewport);
-    }
-
-    void ReadKeys()
-    {
-        var keys = Keyboard.GetState();
-        foreach (var xna in KeyMap.Mapped)
-            if (keys.IsKeyDown(xna) && lastKeys.IsKeyUp(xna))
-                KeyDown(KeyMap.ToEngine(xna));
-        lastKeys = keys;
     }
 }

@@ -5,7 +5,7 @@ namespace Zorvik.Desktop;
 /// <summary>
 /// The few SDL calls MonoGame does not pass on, made on the SDL library MonoGame has already loaded:
 /// which video driver SDL picked, the window's shown and minimised state, its refresh rate, minimum
-/// size and icon. Each is a no-op (or reports nothing) when the library or the call cannot be found.
+/// size and icon, and the event watch that sees each input event as it arrives. Each is a no-op (or reports nothing) when the library or the call cannot be found.
 /// </summary>
 internal static unsafe class SdlNative
 {
@@ -86,5 +86,22 @@ internal static unsafe class SdlNative
             free(surface);
         }
         return true;
+    }
+
+    /// <summary>Calls <paramref name="watch"/> with every event as SDL queues it; false when SDL has no such call.</summary>
+    public static bool AddEventWatch(delegate* unmanaged<nint, nint, int> watch, nint userData)
+    {
+        var f = (delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint, void>)Export("SDL_AddEventWatch");
+        if (f is null)
+            return false;
+        f(watch, userData);
+        return true;
+    }
+
+    public static void DelEventWatch(delegate* unmanaged<nint, nint, int> watch, nint userData)
+    {
+        var f = (delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint, void>)Export("SDL_DelEventWatch");
+        if (f is not null)
+            f(watch, userData);
     }
 }

@@ -6,10 +6,11 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Zorvik.Desktop;
 
 /// <summary>
-/// The MonoGame window: reads input, ticks the engine on a clamped variable step, draws its render
-/// list, takes the requested screenshots and quits when asked to. Thin on purpose; the game lives in the engine.
+/// The MonoGame window: hands the engine the window's input events, ticks it on a clamped variable
+/// step, draws its render list (ZorvikWindow.Draw), takes the requested screenshots, follows the
+/// window's size (ZorvikWindow.Size) and quits when asked to. The game lives in the engine.
 /// </summary>
-public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
+public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
 {
     // A stalled frame (a drag of the window, a debugger) must not fast-forward animations.
     public const float MaxFrameDelta = 0.1f;
@@ -27,6 +28,8 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
     readonly string videoDriver;
     EngineRuntime? engine;
     HostInput? input;
+    WindowEvents? events;
+    readonly FullScreenKey fullScreenKey = new();
     TextureCache? textures;
     FontLibrary? fonts;
     RenderListDrawer? drawer;
@@ -128,7 +131,8 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
         if (options.Ads == AdsMode.Local)
             engine.RewardedVideoClient = adverts = new LocalRewardedVideoClient();
         input = new HostInput(engine.PendingInput);
-        Window.TextInput += (_, e) => input.Typed(e.Character);
+        events = WindowEvents.Watch();
+        engine.Router.AddKeyHandler(fullScreenKey);
         // the window's notices can still arrive while it closes, after the engine is gone
         Activated += (_, _) => engine?.Guard(() => { engine.NotifyPause(false); engine.NotifyFocus(true); }, "the focus notice");
         Deactivated += (_, _) => engine?.Guard(() => { engine.NotifyFocus(false); engine.NotifyPause(true); }, "the focus notice");
@@ -185,13 +189,12 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
         var dt = (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0.0, MaxFrameDelta);
         viewport = CurrentViewport();
         engine.SetScreenSize(viewport.Width, viewport.Height);
-        var client = Window.ClientBounds;
-        input.ReadDevices(viewport, IsActive, (client.X, client.Y));
+        input.ReadEvents(viewport, IsActive, events?.Take() ?? []);
+        input.ReadTouch(viewport);
         script?.Apply(engine.TimeSinceStart + dt, input, viewport);
-        if (input.TakeFullScreenToggle())
-            ToggleFullScreen();
-
         engine.Tick(dt);
+        if (fullScreenKey.Take())
+            ToggleFullScreen();
         device.Update();
         framesRun++;
 
@@ -218,168 +221,8 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
     }
 
-    protected override void Draw(GameTime gameTime)
-    {
-        if (engine is null || drawer is null || textures is null || sides is null || canvasTarget is not { } kept)
-            return;
-
-        var device = GraphicsDevice;
-        var pp = device.PresentationParameters;
-        var list = engine.RenderList;
-        var switchedSet = textures.FitWindowHeight(viewport.Height);
-        textures.UploadReady();
-        drawer.WaitForTextures = screenshotDue || switchedSet;
-
-        var full = device.Viewport;
-        var window = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
-
-        // the picture is kept between frames: a frame where a few quads moved redraws only their box
-        var fresh = kept.Begin(viewport);
-        Microsoft.Xna.Framework.Rectangle? clip = null;
-        if (!fresh && still.TryChangedArea(list, pp.BackBufferWidth, pp.BackBufferHeight, out var changed))
-            clip = CanvasTarget.Clip(changed, viewport);
-        if (clip is not { IsEmpty: true })
-        {
-            drawer.Clip = clip;
-            drawer.Fill(list.ClearColor, viewport.Width, viewport.Height);
-            drawer.Draw(list);
-            drawer.Clip = null;
-        }
-        kept.End();
-
-        device.Viewport = window;
-        device.Clear(XnaColor.Black);
-        // bars beside a portrait canvas on a wide window show the scene's background, blurred and dimmed
-        if (SideFill.Needed(viewport, window.Width, window.Height))
-            sides.DrawBackdrop(drawer, list, viewport, window);
-        kept.CopyTo(viewport);
-        device.Viewport = full;
-        still.Drawn(list, pp.BackBufferWidth, pp.BackBufferHeight);
-        // a picture still missing textures is drawn again next frame, whatever moves
-        if (textures.Pending > 0)
-            still.Invalidate();
-        sinceDrawn.Restart();
-
-        if (framesDrawn++ == 0)
-            runClock.Start();
-        TakeDueScreenshots(engine.TimeSinceStart);
-        TakeDeviceScreenshots();
-        base.Draw(gameTime);
-
-        if (exitAfterThisFrame)
-            Exit();
-        else
-            HoldFrameRate(hidden: false);
-    }
-
-    protected override void EndDraw()
-    {
-        base.EndDraw();
-        if (framesDrawn == 1)
-            Log.Info($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the start");
-    }
-
-    void TakeDueScreenshots(double now)
-    {
-        while (screenshots.Count > 0 && screenshots.Peek().AtSeconds <= now)
-        {
-            var shot = screenshots.Dequeue();
-            var error = ScreenshotWriter.Write(GraphicsDevice, shot);
-            if (error is null)
-            {
-                Log.Info($"screenshot {shot.Path} at {now:0.###} s");
-            }
-            else
-            {
-                Log.Error($"screenshot {shot.Path} could not be written: {error}");
-                ExitCode = 1;
-            }
-        }
-    }
-
-    // The game's own captures (Device.CaptureScreenshot) of the frame just drawn; a failure is the game's
-    // to hear about in the log, not a reason to fail the run.
-    void TakeDeviceScreenshots()
-    {
-        while (device.TryTakeScreenshot(out var path))
-        {
-            var error = ScreenshotWriter.Write(GraphicsDevice, new ScreenshotRequest(path, 0));
-            if (error is null)
-                Log.Info($"screenshot {path}");
-            else
-                Log.Warning($"screenshot {path} could not be written: {error}");
-        }
-    }
-
     /// <summary>Asks the run to end after the current frame; safe from any thread (Ctrl+C).</summary>
     public void RequestExit() => exitRequested = true;
-
-    bool IsHidden() => (SdlNative.WindowFlags(Window.Handle) & (SdlNative.WindowHidden | SdlNative.WindowMinimized)) != 0;
-
-    // F11: the desktop's full screen (no mode switch) and back to the window's last size.
-    void ToggleFullScreen()
-    {
-        if (!graphics.IsFullScreen)
-        {
-            var client = Window.ClientBounds;
-            windowedSize = new WindowSize(Math.Max(MinimumSize.Width, client.Width), Math.Max(MinimumSize.Height, client.Height));
-        }
-        var size = graphics.IsFullScreen ? windowedSize : screen;
-        graphics.IsFullScreen = !graphics.IsFullScreen;
-        graphics.PreferredBackBufferWidth = size.Width;
-        graphics.PreferredBackBufferHeight = size.Height;
-        graphics.ApplyChanges();
-        still.Invalidate();
-        var now = Window.ClientBounds;
-        Log.Info($"{(graphics.IsFullScreen ? "full screen" : "windowed")}: window {now.Width}x{now.Height}");
-    }
-
-    // A scripted resize goes through the window system like a drag of the border, then FollowWindowSize.
-    void ResizeWindow(WindowSize wanted)
-    {
-        var size = WindowSize.Fitted(wanted, screen, MinimumSize);
-        graphics.PreferredBackBufferWidth = size.Width;
-        graphics.PreferredBackBufferHeight = size.Height;
-        graphics.ApplyChanges();
-        still.Invalidate();
-        var now = Window.ClientBounds;
-        Log.Info($"window resized to {now.Width}x{now.Height}");
-    }
-
-    // The back buffer follows the window's client area, so a resized window is drawn 1:1, not stretched.
-    void FollowWindowSize()
-    {
-        var client = Window.ClientBounds;
-        if (client.Width <= 0 || client.Height <= 0)
-            return;
-        if (client.Width == graphics.PreferredBackBufferWidth && client.Height == graphics.PreferredBackBufferHeight)
-            return;
-        graphics.PreferredBackBufferWidth = client.Width;
-        graphics.PreferredBackBufferHeight = client.Height;
-        graphics.ApplyChanges();
-        still.Invalidate();
-        Log.Info($"window resized to {client.Width}x{client.Height}");
-    }
-
-    // Vsync alone cannot hold a frame rate (none under Xvfb or in many virtual machines, 144 Hz screens).
-    void HoldFrameRate(bool hidden)
-    {
-        var rate = FramePacer.Rate(displayRate, engine?.TargetFrameRate ?? -1, IsActive, hidden);
-        // a little short of the full frame, so a vsync that already paces the loop is never missed
-        var frame = TimeSpan.FromSeconds(0.97 / rate);
-        var left = frame - frameClock.Elapsed;
-        if (left > TimeSpan.FromMilliseconds(1))
-            Thread.Sleep(left - TimeSpan.FromMilliseconds(0.5));
-        while (frameClock.Elapsed < frame)
-            Thread.SpinWait(20);
-        frameClock.Restart();
-    }
-
-    HostViewport CurrentViewport()
-    {
-        var pp = GraphicsDevice.PresentationParameters;
-        return HostViewport.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
-    }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
@@ -398,6 +241,7 @@ public sealed class ZorvikWindow : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         device.StopRumble();
+        events?.Dispose();
         adverts?.Dispose();
         audio?.Dispose();
         sides?.Dispose();

@@ -8,6 +8,9 @@ public abstract class Component : EngineObject
     public GameObject GameObject => gameObject;
     public Transform Transform => gameObject.Transform;
 
+    /// <summary>The router of the engine this component runs in: where a screen or dialog registers for input.</summary>
+    public InputRouter InputRouter => gameObject.runtime.Router;
+
     public override string Name
     {
         get => gameObject?.Name ?? "";

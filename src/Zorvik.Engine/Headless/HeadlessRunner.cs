@@ -111,7 +111,12 @@ public sealed class HeadlessRunner : IDisposable
         Step();
     }
 
-    public void PressKey(Key key) => Runtime.PendingInput.KeyDown(key);
+    /// <summary>A key goes down (and, with <paramref name="release"/>, up again) before the next step.</summary>
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None, bool release = true)
+    {
+        Runtime.PendingInput.KeyDown(key, modifiers);
+        if (release) Runtime.PendingInput.KeyUp(key);
+    }
 
     public void TypeText(string text) => Runtime.PendingInput.Type(text);
 

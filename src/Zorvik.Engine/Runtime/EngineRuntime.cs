@@ -49,6 +49,7 @@ public sealed partial class EngineRuntime : IDisposable
         if (!Directory.Exists(DataFolder.Root)) Log.Warning($"Content folder {DataFolder.Root} does not exist.");
 
         Settings = new SettingsStore(dataDirUsable ? DataDir : null) { Durable = options.DurableSettings };
+        if (!dataDirUsable) Settings.ReportUnusableFolder(DataDir, dataDirError ?? "");
         if (dataDirUsable) AnalyticsClient = new JsonLinesAnalyticsClient(Path.Combine(DataDir, JsonLinesAnalyticsClient.FileName));
         Scenes = new SceneDirector(this);
         Routines = new RoutineScheduler(this);
@@ -56,6 +57,7 @@ public sealed partial class EngineRuntime : IDisposable
         Rendering = new RenderingSystem(this);
         // The tickers' order is fixed here, never by which one happened to be used first.
         Pointer = new PointerDispatcher(this);
+        Router = new InputRouter(this);
         Tweening = new TweenRunner();
     }
 
@@ -95,8 +97,11 @@ public sealed partial class EngineRuntime : IDisposable
     internal RoutineScheduler Routines { get; }
     internal ResourceStore Resources { get; }
     internal RenderingSystem Rendering { get; }
-    /// <summary>Interface events, dispatched before the updates.</summary>
+    /// <summary>The interface's side of the pointer, and the focused input field.</summary>
     internal PointerDispatcher Pointer { get; }
+
+    /// <summary>Hands the frame's input to the top dialog, else the scene's handler, before the updates.</summary>
+    public InputRouter Router { get; }
 
     /// <summary>The tweens, advanced after the routines.</summary>
     internal TweenRunner Tweening { get; }
@@ -176,7 +181,7 @@ public sealed partial class EngineRuntime : IDisposable
     }
 
     /// <summary>
-    /// One frame: input; pending wake-ups; first-frame starts; interface events; updates; data reads
+    /// One frame: input taken; pending wake-ups; first-frame starts; input routed; updates; data reads
     /// and routines; tweens; added tickers; late updates; end-of-frame waits; deferred destroys and
     /// scene switches.
     /// </summary>
@@ -201,8 +206,9 @@ public sealed partial class EngineRuntime : IDisposable
 
             FlushPendingAwake();
             RunStarts();
-            // Before the updates, so a component that polls the pointer knows which press the interface took.
-            RunTicker(Pointer, deltaTime);
+            // Before the updates, so this frame's updates see what the input did.
+            try { Router.Route(Input.Events); }
+            catch (Exception e) { ReportException(e, "the input router"); }
 
             MergeBehaviours();
             for (int i = 0; i < behaviours.Count; i++)

@@ -4,11 +4,13 @@ using System.Text;
 namespace Zorvik.Engine;
 
 /// <summary>
-/// What the host saw since the last frame. The host (or the headless runner) fills it; each tick
-/// reads it once and clears the per-frame parts. Positions are screen pixels, origin bottom-left, y up.
+/// What the host saw since the last frame, as events in the order they came. The host (or the
+/// headless runner) fills it; each tick takes the events once. Positions are screen pixels, origin
+/// bottom-left, y up.
 /// </summary>
 public sealed class InputSnapshot
 {
+    internal List<InputEvent> events = new();
     internal readonly List<Key> keysDown = new();
     internal readonly StringBuilder typed = new();
 
@@ -22,28 +24,48 @@ public sealed class InputSnapshot
 
     public bool PointerReleased { get; set; }
 
+    /// <summary>The events since the last frame, oldest first.</summary>
+    public IReadOnlyList<InputEvent> Events => events;
+
     public void Press(Vector2 position)
     {
         PointerPosition = position;
         PointerHeld = true;
         PointerPressed = true;
+        events.Add(new InputEvent(InputEventKind.Press, position));
     }
 
-    public void Move(Vector2 position) => PointerPosition = position;
+    public void Move(Vector2 position)
+    {
+        if (position == PointerPosition) return;
+        PointerPosition = position;
+        events.Add(new InputEvent(InputEventKind.Move, position));
+    }
 
     public void Release(Vector2 position)
     {
         PointerPosition = position;
         PointerHeld = false;
         PointerReleased = true;
+        events.Add(new InputEvent(InputEventKind.Release, position));
     }
 
-    public void KeyDown(Key key)
+    public void KeyDown(Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
         if (!keysDown.Contains(key)) keysDown.Add(key);
+        events.Add(new InputEvent(InputEventKind.KeyDown, PointerPosition, key, modifiers));
     }
 
-    public void Type(char c) => typed.Append(c);
+    public void KeyUp(Key key) => events.Add(new InputEvent(InputEventKind.KeyUp, PointerPosition, key));
 
-    public void Type(string text) => typed.Append(text);
+    public void Type(char c)
+    {
+        typed.Append(c);
+        events.Add(new InputEvent(InputEventKind.Text, PointerPosition, Character: c));
+    }
+
+    public void Type(string text)
+    {
+        foreach (var c in text) Type(c);
+    }
 }

@@ -6,6 +6,7 @@ namespace Zorvik.Engine;
 internal sealed class InputState
 {
     readonly List<Key> keysDown = new();
+    List<InputEvent> events = new();
     string typed = "";
 
     public InputSnapshot Pending { get; } = new();
@@ -14,6 +15,9 @@ internal sealed class InputState
     public bool MultiTouchEnabled = true;
 
     public IReadOnlyList<Key> KeysDown => keysDown;
+
+    /// <summary>This frame's events in the order they came; the router hands them on.</summary>
+    public IReadOnlyList<InputEvent> Events => events;
     public string Typed => typed;
 
     // The host's own held state of the last frame; the reported one can be forced true for a quick tap.
@@ -32,6 +36,10 @@ internal sealed class InputState
         if (PointerDown && PointerUp && !p.PointerHeld) PointerHeld = true;
         p.PointerPressed = false;
         p.PointerReleased = false;
+
+        // two lists swapped each frame, so taking the events allocates nothing
+        (events, p.events) = (p.events, events);
+        p.events.Clear();
 
         keysDown.Clear();
         keysDown.AddRange(p.keysDown);

@@ -33,4 +33,7 @@ public interface IRewardedVideoClient
 
     /// <summary>Height in screen pixels that the client suggests keeping free for a banner; 0 when unknown.</summary>
     int SuggestedBannerHeight();
+
+    /// <summary>The words the client's own video screen shows from the next show on; a client that draws none ignores them.</summary>
+    void UseWords(VideoPanelWords words) { }
 }

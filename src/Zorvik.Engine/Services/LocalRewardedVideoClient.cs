@@ -29,6 +29,11 @@ public sealed class LocalRewardedVideoClient : IRewardedVideoClient, IDisposable
 
     public float VideoSeconds { get; }
 
+    /// <summary>The words of the video's screen; English until the game gives its own.</summary>
+    public VideoPanelWords Words { get; private set; } = VideoPanelWords.English;
+
+    public void UseWords(VideoPanelWords words) => Words = words ?? VideoPanelWords.English;
+
     public event Action? RewardedVideoFinished;
     public event Action? RewardedVideoLoaded;
 

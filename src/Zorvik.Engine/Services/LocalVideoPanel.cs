@@ -33,6 +33,7 @@ public sealed class LocalVideoPanel : Behaviour
     static readonly Color SkipColor = Color.FromRgba(0x00, 0x00, 0x00, 0x70);
 
     LocalRewardedVideoClient client = null!;
+    VideoPanelWords words = VideoPanelWords.English;
     RectTransform video = null!;
     Canvas canvas = null!;
     float elapsed;
@@ -62,6 +63,7 @@ public sealed class LocalVideoPanel : Behaviour
         var panel = root.AddComponent<LocalVideoPanel>();
         panel.client = client;
         panel.Seconds = client.VideoSeconds;
+        panel.words = client.Words;
         panel.Build(root);
         root.SetActive(true);
         return panel;
@@ -111,7 +113,7 @@ public sealed class LocalVideoPanel : Behaviour
         SkipButton = skip.AddComponent<Button>();
         SkipButton.TargetGraphic = skipBack;
         SkipButton.OnClick.AddListener(Close);
-        Label("Text", skip, Vector2.Zero, new Vector2(200f, 86f), 42f).Value = "Skip";
+        Label("Text", skip, Vector2.Zero, new Vector2(200f, 86f), 42f).Value = words.Skip;
 
         var close = Element("Close", videoObj, new Vector2(380f, 660f), new Vector2(110f, 110f));
         var cross = close.AddComponent<Image>();
@@ -167,7 +169,7 @@ public sealed class LocalVideoPanel : Behaviour
         float turn = elapsed / SecondsPerTurn % 1f;
         Spinner.LocalEulerAngles = new Vector3(0f, 0f, -360f * turn);
         Progress.FillAmount = Seconds <= 0f ? 1f : Math.Clamp(elapsed / Seconds, 0f, 1f);
-        Countdown.Value = Earned ? "Reward earned!" : $"Reward in {(int)MathF.Ceiling(Remaining)} s";
+        Countdown.Value = Earned ? words.Earned : words.CountdownFor((int)MathF.Ceiling(Remaining));
     }
 
     // A window shorter than the video picture (landscape) shrinks the picture to fit.

@@ -110,7 +110,10 @@ internal sealed class SettingsStore
     /// </summary>
     bool Parse(byte[] bytes, List<string> problems)
     {
-        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        // some editors start a UTF-8 file with a byte-order mark; the JSON reader does not skip it
+        ReadOnlySpan<byte> json = bytes;
+        if (json.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
+        var reader = new Utf8JsonReader(json, new JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
         try
         {
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
@@ -128,7 +131,13 @@ internal sealed class SettingsStore
         {
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                var section = reader.GetString()!;
+                if (!TryGetText(ref reader, out var section))
+                {
+                    problems.Add("Stored settings: a section name is not valid text; its values fall back to their defaults.");
+                    reader.Read();
+                    reader.Skip();
+                    continue;
+                }
                 reader.Read();
                 switch (section)
                 {
@@ -156,16 +165,22 @@ internal sealed class SettingsStore
     {
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var key = reader.GetString()!;
+            if (!TryGetText(ref reader, out var key))
+            {
+                problems.Add($"Stored setting {Raw(ref reader)} has a name that is not valid text; its value falls back to its default.");
+                reader.Read();
+                reader.Skip();
+                continue;
+            }
             reader.Read();
             var raw = reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray
                 ? reader.TokenType.ToString()
-                : Encoding.UTF8.GetString(reader.HasValueSequence ? reader.ValueSequence.ToArray() : reader.ValueSpan);
+                : Raw(ref reader);
             object? value = section switch
             {
                 "ints" when reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var i) => i,
                 "floats" when TryReadFloat(ref reader, out var f) => f,
-                "strings" when reader.TokenType == JsonTokenType.String => reader.GetString()!,
+                "strings" when reader.TokenType == JsonTokenType.String && TryGetText(ref reader, out var text) => text,
                 _ => null,
             };
             if (value is null)
@@ -178,6 +193,27 @@ internal sealed class SettingsStore
         }
     }
 
+    static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    // A byte that is not UTF-8, or an escaped half of a surrogate pair, has no string form.
+    static bool TryGetText(ref Utf8JsonReader reader, out string text)
+    {
+        try
+        {
+            text = reader.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = "";
+            return false;
+        }
+    }
+
+    // The token as written, for the log; bytes that are not UTF-8 show as replacement characters.
+    static string Raw(ref Utf8JsonReader reader) =>
+        Encoding.UTF8.GetString(reader.HasValueSequence ? reader.ValueSequence.ToArray() : reader.ValueSpan);
+
     static string Kind(string section) => section switch { "ints" => "a whole number", "floats" => "a number", _ => "a text" };
 
     static bool TryReadFloat(ref Utf8JsonReader reader, out float value)
@@ -187,7 +223,8 @@ internal sealed class SettingsStore
             return reader.TryGetSingle(out value) && float.IsFinite(value);
         // non-finite floats have no JSON number form, so they are stored as their invariant text
         return reader.TokenType == JsonTokenType.String
-            && float.TryParse(reader.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+            && TryGetText(ref reader, out var text)
+            && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
     }
 
     static void WriteFloat(Utf8JsonWriter j, string k, float v)
@@ -196,9 +233,26 @@ internal sealed class SettingsStore
         else j.WriteString(k, v.ToString(CultureInfo.InvariantCulture));
     }
 
-    public int GetInt(string key, int def) => values.TryGetValue(key, out var v) && v is int i ? i : def;
-    public float GetFloat(string key, float def) => values.TryGetValue(key, out var v) && v is float f ? f : def;
-    public string GetString(string key, string def) => values.TryGetValue(key, out var v) && v is string s ? s : def;
+    public int GetInt(string key, int def) => Get(key, def);
+    public float GetFloat(string key, float def) => Get(key, def);
+    public string GetString(string key, string def) => Get(key, def);
+
+    // Keys already logged as held in another section, so a value read every frame is named once.
+    readonly HashSet<string> wrongKindLogged = new(StringComparer.Ordinal);
+
+    T Get<T>(string key, T def)
+    {
+        if (!values.TryGetValue(key, out var v)) return def;
+        if (v is T t) return t;
+        // a hand-edited "500" among the texts would otherwise read as no coins without a word
+        if (wrongKindLogged.Add(key))
+            Log.Warning($"Stored setting '{key}' ({Shown(v)}) is kept as {KindOf(v)}, not as {KindOf(def!)}; it reads as its default.");
+        return def;
+    }
+
+    static string KindOf(object value) => value switch { int => "a whole number", float => "a number", _ => "a text" };
+
+    static string Shown(object value) => value is string s ? "\"" + LogText.Quote(s) + "\"" : Convert.ToString(value, CultureInfo.InvariantCulture)!;
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public void Set(string key, object value)
@@ -226,6 +280,33 @@ internal sealed class SettingsStore
         if (!deferring) Save();
     }
 
+    /// <summary>Why the last write failed, or none when it went through (or none was tried).</summary>
+    public string? SaveFailure { get; private set; }
+
+    bool failureTaken;
+
+    /// <summary>
+    /// True, with where and why, the first time it is asked after a write has failed, so the player
+    /// is told once a run; false before any failure and every time after the first.
+    /// </summary>
+    public bool TryTakeSaveFailure(out string where, out string reason)
+    {
+        where = path ?? unusableFolder ?? "";
+        reason = SaveFailure ?? "";
+        if (SaveFailure is null || failureTaken) return false;
+        failureTaken = true;
+        return true;
+    }
+
+    string? unusableFolder;
+
+    /// <summary>The data folder cannot be made: nothing can be written, and the player should hear so.</summary>
+    public void ReportUnusableFolder(string folder, string reason)
+    {
+        unusableFolder = folder;
+        SaveFailure = reason;
+    }
+
     public void Save()
     {
         dirty = false;
@@ -241,10 +322,15 @@ internal sealed class SettingsStore
                 fs.Flush(flushToDisk: Durable);
             }
             File.Move(tmp, path, overwrite: true);
+            if (SaveFailure is not null) Log.Info($"{path} is written again.");
+            SaveFailure = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Cannot write {path}: {e.Message}");
+            try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            // every change tries again; one line per run of failures, not one per change
+            if (SaveFailure != e.Message) Log.Error($"Cannot write {path}: {LogText.Quote(e.Message)}; the game goes on and tries again at the next change.");
+            SaveFailure = e.Message;
         }
     }
 

@@ -21,6 +21,12 @@ public static class StoredSettings
     /// <summary>Runs <paramref name="changes"/> so that all of its sets reach the file in one write: a kill never stores half of them.</summary>
     public static void WriteTogether(Action changes) => Store.WriteTogether(changes);
 
+    /// <summary>
+    /// True, with the file (or folder) and the reason, the first time it is asked after a write has
+    /// failed; the player is told once a run, while every later change still tries the write again.
+    /// </summary>
+    public static bool TryTakeSaveFailure(out string where, out string reason) => Store.TryTakeSaveFailure(out where, out reason);
+
     /// <summary>Writes the file now, without waiting for the end of the frame.</summary>
     public static void Save() => Store.Save();
 }

@@ -13,14 +13,6 @@ public static class EventSystem
     /// <summary>Whether the pointer is over an interface graphic that catches it (an overlay, a button, a panel).</summary>
     public static bool IsPointerOverGameObject() => Raycast(Input.PointerPosition) is not null;
 
-    /// <summary>
-    /// The interface took this frame's press: it went down over a graphic that catches the pointer
-    /// (a button, a panel, a dialog or the mask behind it). Interface events run before the
-    /// components' updates, so an update that polls <see cref="Input"/> reads the answer for the
-    /// same press and leaves such a press alone.
-    /// </summary>
-    public static bool PressTaken => Dispatcher.PressTaken;
-
     /// <summary>The focused input field's object, or null.</summary>
     public static GameObject? CurrentSelectedGameObject => Dispatcher.Focused?.GameObject;
 

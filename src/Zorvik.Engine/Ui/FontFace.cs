@@ -32,6 +32,8 @@ internal sealed unsafe class FontFace
     /// <summary>Null when the bytes are not a font the reader understands.</summary>
     public static FontFace? TryCreate(byte[] data)
     {
+        // the glyph reader would read past a damaged file's end and take the process with it
+        if (FontFileCheck.Problem(data) is not null) return null;
         try
         {
             var info = StbTrueType.CreateFont(data, 0);

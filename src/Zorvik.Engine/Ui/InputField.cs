@@ -1,11 +1,12 @@
 namespace Zorvik.Engine;
 
 /// <summary>
-/// A one-line text entry: a click focuses it; while focused it takes the frame's typed characters and
-/// Backspace; Enter or a press elsewhere ends the edit. Its text shows in <see cref="TextComponent"/>,
+/// A one-line text entry: a click focuses it; while focused the input router hands it the typed
+/// characters and the keys it uses (the keys that type, Backspace, Enter), so they reach nothing
+/// else; Enter or a press elsewhere ends the edit. Its text shows in <see cref="TextComponent"/>,
 /// and <see cref="Placeholder"/> shows while the text is empty.
 /// </summary>
-public sealed class InputField : Selectable, IPointerClickHandler
+public sealed class InputField : Selectable, IPointerClickHandler, IKeyHandler
 {
     string text = "";
 
@@ -49,22 +50,36 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     protected override void Update()
     {
-        if (!IsFocused) return;
-        if (!IsInteractable()) { DeactivateInputField(); return; }
-        var typed = Input.TypedText;
-        if (typed.Length > 0)
+        if (IsFocused && !IsInteractable()) DeactivateInputField();
+    }
+
+    /// <summary>A typed character, while focused.</summary>
+    internal void Type(char c)
+    {
+        if (IsFocused && IsInteractable() && Accepts(text, c)) SetText(text + c, notify: true);
+    }
+
+    /// <summary>Takes the keys a text entry uses; the others (Escape, F-keys, chords) go on.</summary>
+    public bool OnKey(KeyPress key)
+    {
+        if (!IsFocused) return false;
+        if (key.Modifiers is not (KeyModifiers.None or KeyModifiers.Shift)) return false;
+        switch (key.Key)
         {
-            var kept = text;
-            foreach (var c in typed)
-                if (Accepts(kept, c)) kept += c;
-            SetText(kept, notify: true);
+            case Key.Backspace:
+                if (text.Length > 0)
+                {
+                    int cut = text.Length >= 2 && char.IsLowSurrogate(text[^1]) && char.IsHighSurrogate(text[^2]) ? 2 : 1;
+                    SetText(text[..^cut], notify: true);
+                }
+                return true;
+            case Key.Enter:
+                DeactivateInputField();
+                return true;
+            default:
+                // the character comes as typed text; the key itself is the field's
+                return key.Key is Key.Space or >= Key.A and <= Key.Z or >= Key.D0 and <= Key.D9;
         }
-        if (Input.GetKeyDown(Key.Backspace) && text.Length > 0)
-        {
-            int cut = text.Length >= 2 && char.IsLowSurrogate(text[^1]) && char.IsHighSurrogate(text[^2]) ? 2 : 1;
-            SetText(text[..^cut], notify: true);
-        }
-        if (Input.GetKeyDown(Key.Enter)) DeactivateInputField();
     }
 
     protected override void LateUpdate()

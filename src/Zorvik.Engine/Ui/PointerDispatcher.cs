@@ -3,13 +3,12 @@ using System.Numerics;
 namespace Zorvik.Engine;
 
 /// <summary>
-/// Turns the frame's pointer into interface events, once per frame before the components' updates:
-/// the press goes to the top-most graphic under the pointer (draw order), bubbling up to the nearest
-/// component that handles it. The raw pointer stays readable through <see cref="Input"/>, and
-/// <see cref="PressTaken"/> tells the game which press the interface took, so one press never
-/// drives both an interface element and the game's own pointer handling.
+/// The interface's side of the pointer: the input router offers it each press first, and a press
+/// that lands on the top-most graphic under the pointer (draw order) is the interface's until its
+/// release, bubbling up to the nearest component that handles each event. Also keeps which input
+/// field has the keyboard.
 /// </summary>
-internal sealed class PointerDispatcher : ITicker
+internal sealed class PointerDispatcher
 {
     readonly EngineRuntime runtime;
     readonly List<Canvas> canvases = new();
@@ -25,9 +24,6 @@ internal sealed class PointerDispatcher : ITicker
 
     public static PointerDispatcher For(EngineRuntime runtime) => runtime.Pointer;
 
-    /// <summary>This frame's press went down over a graphic that catches the pointer (a button, a panel, a dialog's mask).</summary>
-    public bool PressTaken { get; private set; }
-
     /// <summary>Screen pixels a press must move before it becomes a drag, scaled with the window from 10 at 1920 high.</summary>
     public float DragThreshold => Math.Max(4f, 10f * runtime.ScreenHeight / 1920f);
 
@@ -42,42 +38,45 @@ internal sealed class PointerDispatcher : ITicker
         if (old.IsAlive()) Call(old, static (f, _) => f.OnFocusLost(), data);
     }
 
-    public void Tick(float deltaTime)
+    /// <summary>A field switched off since the last frame no longer has the keyboard.</summary>
+    public void DropHiddenFocus()
     {
-        var input = runtime.Input;
-        var position = input.PointerPosition;
-        PressTaken = false;
         if (Focused is not null && !Focused.IsActiveAndEnabled) Focus(null);
-        if (input.PointerDown) Press(position);
-        if (pressing && (input.PointerHeld || input.PointerUp)) Move(position);
-        if (pressing && input.PointerUp) Release(position);
-        lastPosition = position;
     }
 
-    void Press(Vector2 position)
+    /// <summary>
+    /// Offers a press to the interface: true when it went down over a graphic that catches the pointer
+    /// (a button, a panel, a dialog or the mask behind it); that press is then the interface's.
+    /// A press anywhere else ends the focused field's edit.
+    /// </summary>
+    public bool Press(Vector2 position)
     {
+        var hit = Raycast(position);
+        pressed = hit?.GameObject;
+        if (Focused is not null && Find<InputField>(pressed) != Focused) Focus(null);
+        if (hit is null) return false;
         pressing = true;
         dragging = false;
         eligibleForClick = true;
-        var hit = Raycast(position);
-        pressed = hit?.GameObject;
-        PressTaken = hit is not null;
+        lastPosition = position;
         data.Position = data.PressPosition = position;
         data.Delta = Vector2.Zero;
         data.Dragging = false;
         data.PressedObject = data.CurrentObject = pressed;
 
-        if (Focused is not null && Find<InputField>(pressed) != Focused) Focus(null);
         if (Find<IPointerDownHandler>(pressed) is { } down) Call(down, static (h, e) => h.OnPointerDown(e), data);
         upHandler = Find<IPointerUpHandler>(pressed);
         clickHandler = Find<IPointerClickHandler>(pressed);
         dragHandler = Find<IDragHandler>(pressed);
+        return true;
     }
 
-    void Move(Vector2 position)
+    public void Move(Vector2 position)
     {
+        if (!pressing) return;
         data.Delta = position - lastPosition;
         data.Position = position;
+        lastPosition = position;
         if (dragHandler is null) return;
         if (!dragging && Vector2.Distance(position, data.PressPosition) >= DragThreshold)
         {
@@ -95,8 +94,10 @@ internal sealed class PointerDispatcher : ITicker
         if (dragging && data.Delta != Vector2.Zero) Call(dragHandler, static (h, e) => h.OnDrag(e), data);
     }
 
-    void Release(Vector2 position)
+    public void Release(Vector2 position)
     {
+        if (!pressing) return;
+        Move(position);
         pressing = false;
         data.Position = position;
         var hit = Raycast(position);

@@ -3,7 +3,7 @@ using MyClass;
 
 /// <summary>
 /// What the board needs of a parsed level before it sets it up: a board of at least one cell a
-/// side, every cell of every line on that board and on no other line, and every path a chain of
+/// side, at least one line, every cell of every line on that board and on no other line, and every path a chain of
 /// 4-neighbours. The parser checks only the text; a level that parses but breaks one of these
 /// would fail half-way through the set-up and leave the board locked.
 /// </summary>
@@ -23,6 +23,8 @@ internal static class LevelDataCheck
         if (size < 1) return Text($"its board size {size} is not positive");
         if (size > MaxSize) return Text($"its board size {size} is larger than {MaxSize}");
         if (level.lineCount != level.lines.Count) return Text($"it counts {level.lineCount} lines but holds {level.lines.Count}");
+        // a board with nothing to join would pass itself and pay for it
+        if (level.lines.Count == 0) return "it has no lines";
 
         var taken = new bool[size * size];
         for (int i = 0; i < level.lines.Count; i++)

@@ -51,6 +51,7 @@ public partial class PipeLineBoardManager
             startAnimaPending = false;
             // The lock goes first: entering Wait can pass a level without lines, and the pass sets it again.
             ShareClass.closeIO = false;
+            StartPlayClock();
             ChangeState(BoardState.Wait);
             onStartAnimaEnd?.Invoke();
             OnStartAnimaEnd(data);
@@ -170,6 +171,7 @@ public partial class PipeLineBoardManager
             startAnimaCoro = null;
             startAnimaPending = false;
             ShareClass.closeIO = false;
+            StartPlayClock();
             ChangeState(BoardState.Wait);
             // Cells the sweep had not reached yet would otherwise stay hidden for the whole level.
             TraverseBlocks(ShowUnstartedBlock);
@@ -179,7 +181,7 @@ public partial class PipeLineBoardManager
 
     // The opening's lock is the board's own: a scene change during an opening takes the board away
     // before the completion that would clear it, and the next scene's buttons would stay silent.
-    protected override void OnDestroy()
+    void ReleaseOpeningLock()
     {
         if (!startAnimaPending) return;
         startAnimaPending = false;
@@ -245,10 +247,21 @@ public partial class PipeLineBoardManager
         UpdateLevelFont(DataManager.Instance.GetCurItem(ItemType.BG));
     }
 
-    /// <summary>The caption reads "Level 12" for level 12.</summary>
+    // The display level the caption shows, so a change of language can word it again.
+    int shownLevel;
+
+    void ShowLevelAgain()
+    {
+        if (!levelText.IsAlive()) return;
+        if (curPlay == PlayKind.Daily) ShowDailyCaption();
+        else if (shownLevel > 0) UpdateLevelDisplay(shownLevel);
+    }
+
+    /// <summary>The caption reads "Level 12" for level 12 (in the player's language).</summary>
     public void UpdateLevelDisplay(int level)
     {
-        levelText.Value = LocalizationService.Instance.GetText("Game", "Level", "Level") + " " + level.ToString(CultureInfo.InvariantCulture);
+        shownLevel = level;
+        levelText.Value = LocalizationService.Instance.Format("Game", "LevelCaption", level.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Caption colours of a background; a name not in the table leaves them as they are.</summary>
@@ -268,5 +281,5 @@ public partial class PipeLineBoardManager
         (byte)MathF.Round(c.R * 255f), (byte)MathF.Round(c.G * 255f), (byte)MathF.Round(c.B * 255f), (byte)MathF.Round(c.A * 255f));
 
     /// <summary>Called when an opening has finished: the tutorial levels show their dotted guides.</summary>
-    public void OnStartAnimaEnd(LevelData data) => LineGuideInit(data.level);
+    public void OnStartAnimaEnd(LevelData data) => LineGuideInit(data.level == levelData.level ? tutorialLevel : 0);
 }

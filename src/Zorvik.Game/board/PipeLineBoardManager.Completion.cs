@@ -41,17 +41,14 @@ public partial class PipeLineBoardManager
     }
 
     /// <summary>
-    /// The level is passed: input stops, the progress is stored before any dialog opens, the
+    /// The level is passed: input stops, the progress and the pending reward are stored before any dialog opens, the
     /// celebration plays, and the level-end dialog follows once the fireworks are over.
     /// </summary>
     public void OnLevelPass()
     {
         ChangeState(BoardState.None);
         ShareClass.closeIO = true;
-        var data = DataManager.Instance;
-        data.UpdatePipeLineCurLevel();
-        // The event names the level that comes next, read after the progress moved on.
-        AnalyticsManager.LevelPass(data.GetPipeLineCurLevel());
+        RecordPass();
         var effects = EffectManager.Instance!;
         effects.AnswerQuestion();
         ApplicationManager.Vibrate();
@@ -75,7 +72,7 @@ public partial class PipeLineBoardManager
             waited += Time.DeltaTime;
         }
         yield return new WaitForSeconds(blockFlashDuraitionTime);
-        if (DialogManager.Existing is { } dialogs) dialogs.Show(DialogType.End);
+        if (DialogManager.Existing is { } dialogs) dialogs.Show(PassDialog);
         else Log.Error("LevelPassError: the scene has no dialog manager to open the level-end dialog");
         ShareClass.closeIO = true;
     }

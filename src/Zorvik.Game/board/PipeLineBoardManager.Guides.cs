@@ -28,6 +28,7 @@ public partial class PipeLineBoardManager
     {
         bool tutorial = level is 1 or 2;
         if (gameMainBtn.IsAlive()) gameMainBtn.SetActive(!tutorial);
+        if (gameTopBar.IsAlive()) gameTopBar.SetActive(!tutorial);
         exBoardBGScale = level switch
         {
             1 => 0.6f,

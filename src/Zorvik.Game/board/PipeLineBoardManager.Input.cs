@@ -2,9 +2,67 @@ using System.Numerics;
 using MyClass;
 using MyEnum;
 
-/// <summary>The input state machine: presses, drags and releases turned into line edits.</summary>
-public partial class PipeLineBoardManager
+/// <summary>
+/// The input state machine: the presses, drags and releases the input router hands the board (it is
+/// the game scene's handler), turned into line edits. The current state's action runs once for each
+/// pointer event, in the order they came, so a press, move and release inside one frame draw what
+/// the move crossed.
+/// </summary>
+public partial class PipeLineBoardManager : IInputHandler
 {
+    // The pointer event the state's action is run for.
+    InputEventKind pointerEvent;
+    Vector2 pointerPosition;
+
+    // A release the board could not take (locked, or a dialog in front); the drag ends once it can.
+    bool releaseMissed;
+
+    public void OnPress(Vector2 position)
+    {
+        if (!TakesInput()) return;
+        // A hint paid for meanwhile is drawn before the press can start a drag.
+        ApplyPendingTip();
+        // a drag whose release never came ends before the new press
+        if (curBoardState is BoardState.Edit or BoardState.NoneEdit) ChangeState(BoardState.Wait);
+        releaseMissed = false;
+        RunState(InputEventKind.Press, position);
+    }
+
+    public void OnDrag(Vector2 position)
+    {
+        if (TakesInput()) RunState(InputEventKind.Move, position);
+    }
+
+    public void OnRelease(Vector2 position)
+    {
+        if (TakesInput()) RunState(InputEventKind.Release, position);
+        else releaseMissed = curBoardState is BoardState.Edit or BoardState.NoneEdit;
+    }
+
+    /// <summary>The board uses no keys yet.</summary>
+    public bool OnKey(KeyPress key) => false;
+
+    // While a dialog is in front the board takes no input; a drag under way resumes when it closes.
+    bool TakesInput() => gameOperation && IsOnTop;
+
+    /// <summary>The board gets the input: no dialog is in front of it.</summary>
+    bool IsOnTop => ReferenceEquals(InputRouter.Top, this);
+
+    void RunState(InputEventKind kind, Vector2 position)
+    {
+        pointerEvent = kind;
+        pointerPosition = position;
+        curStateAction?.Invoke();
+    }
+
+    // Once per frame: the release the board missed ends the drag as soon as it takes input again.
+    void EndMissedDrag()
+    {
+        if (!releaseMissed || !TakesInput()) return;
+        releaseMissed = false;
+        EndDrag();
+    }
+
     // Made once: a method group turned into a delegate allocates on every conversion.
     Action? waitAction, editAction, noneEditAction;
 
@@ -73,7 +131,7 @@ public partial class PipeLineBoardManager
         // The path the wave runs along is being redrawn; finishing it again starts a new wave.
         StopFlash(line);
         line.InitWall();
-        mousePoint.Move();
+        mousePoint.Move(pointerPosition);
         mousePoint.Show(line.color);
         mousePoint.ExShow(line.curEndBlock, line.color);
     }
@@ -90,48 +148,38 @@ public partial class PipeLineBoardManager
 
     void OnNoneEditEnter()
     {
-        mousePoint.Move();
+        mousePoint.Move(pointerPosition);
         mousePoint.Show();
     }
 
     void OnNoneEditExit() => mousePoint.Hide();
 
-    /// <summary>Runs the current state's action once.</summary>
+    /// <summary>Runs the current state's action once, for the pointer event last routed to the board.</summary>
     public void FSM() => curStateAction?.Invoke();
 
     void WaitAction()
     {
-        // A press that went to a button or a dialog is the interface's, not the board's.
-        if (Input.PointerDown && !EventSystem.PressTaken && TryGetMouseBlock(out var cell)) ChangeToEditState(cell);
+        // Presses on a button or a dialog went to the interface; the router hands the board only its own.
+        if (pointerEvent == InputEventKind.Press && TryGetMouseBlock(pointerPosition, out var cell)) ChangeToEditState(cell);
     }
 
     void EditAction()
     {
-        if (ReleaseMissed())
-        {
-            ChangeState(BoardState.Wait);
-            return;
-        }
-        if (TryGetMouseBlock(out var cell))
+        if (TryGetMouseBlock(pointerPosition, out var cell))
         {
             curMouseBlock = cell;
             if (curMouseBlock != preMouseBlock) OnEditMouseBlockChange(curMouseBlock);
             preMouseBlock = curMouseBlock;
         }
-        if (Input.PointerUp) ChangeState(BoardState.Wait);
-        mousePoint.Move();
+        if (pointerEvent == InputEventKind.Release) ChangeState(BoardState.Wait);
+        mousePoint.Move(pointerPosition);
     }
 
     void NoneEditAction()
     {
-        if (Input.PointerUp || ReleaseMissed()) ChangeState(BoardState.Wait);
-        mousePoint.Move();
+        if (pointerEvent == InputEventKind.Release) ChangeState(BoardState.Wait);
+        mousePoint.Move(pointerPosition);
     }
-
-    // A release can go unseen (pressed and released within one frame, released while a dialog
-    // held the board or outside the window): a button no longer held ends the drag all the same,
-    // before the cell under a mouse that nobody holds is handed to the line.
-    static bool ReleaseMissed() => !Input.PointerHeld && !Input.PointerUp;
 
     /// <summary>Ends a drag under way as a release would.</summary>
     void EndDrag()
@@ -197,11 +245,11 @@ public partial class PipeLineBoardManager
         return false;
     }
 
-    /// <summary>The cell under the pointer.</summary>
-    public bool TryGetMouseBlock(out point cell) => TryGetMouseBlock(Input.PointerPosition, out cell);
+    /// <summary>The cell under the pointer, where the last pointer event routed to the board put it.</summary>
+    public bool TryGetMouseBlock(out point cell) => TryGetMouseBlock(pointerPosition, out cell);
 
     /// <summary>The cell under the pointer, kept in <see cref="pointBuf"/>.</summary>
-    public bool TryGetMouseBlock() => TryGetMouseBlock(Input.PointerPosition, out pointBuf);
+    public bool TryGetMouseBlock() => TryGetMouseBlock(pointerPosition, out pointBuf);
 
     /// <summary>The finger entered another cell during a drag; None cells are never handed to the line.</summary>
     public void OnEditMouseBlockChange(point newPoint)

@@ -113,8 +113,8 @@ public partial class PipeLineBoardManager
             }
         if (updateGuide)
         {
-            LineGuideInit(data.level);
-            FingerGuideInit(data.level, false);
+            LineGuideInit(tutorialLevel);
+            FingerGuideInit(tutorialLevel, false);
         }
     }
 

@@ -7,6 +7,7 @@ public partial class PipeLineBoardManager
     /// <summary>Sets up the level that the stored progress names and shows its display number.</summary>
     public void LevelInit(bool isReload)
     {
+        if (curPlay != PlayKind.Ladder && TryInitPlay(isReload)) return;
         int display = DataManager.Instance.GetPipeLineCurLevel(out int real);
         Log.Info($"setting up display level {display} (pack level {real})");
         UpdateLevelDisplay(display);
@@ -16,7 +17,8 @@ public partial class PipeLineBoardManager
     /// <summary>Sets up pack level <paramref name="level"/>: cells, lines, path search, then the opening animation.</summary>
     public void LevelInit(int level, bool isReload)
     {
-        AnalyticsManager.LevelStart(GetCurLevel());
+        // The climb's own event: a level played again or the daily puzzle has events of its own.
+        if (curPlay == PlayKind.Ladder) AnalyticsManager.LevelStart(GetCurLevel());
         // The level is read and checked in full before anything on the board changes.
         var next = ReadLevel(level);
         if (next is null)
@@ -24,9 +26,18 @@ public partial class PipeLineBoardManager
             KeepLevelLines();
             return;
         }
+        // a stand-in for a damaged level (or one past the pack) is played as an ordinary level,
+        // without the tutorial of the pack level it happens to be
+        SetUpLevel(next, isReload, next.level == level ? level : 0);
+    }
+
+    /// <summary>Puts a level that was read and checked on the board, then plays its opening; <paramref name="tutorial"/> is the pack level whose tutorial comes with it, or 0.</summary>
+    void SetUpLevel(LevelData next, bool isReload, int tutorial)
+    {
         BlockFactory.Instance.UpdateState();
         preLevelData = levelData;
         levelData = next;
+        tutorialLevel = tutorial;
         InitData(levelData);
         SetPoints(levelData.size);
         CreateBlocks(levelData);
@@ -99,10 +110,13 @@ public partial class PipeLineBoardManager
         return false;
     }
 
+    /// <summary>The pack level whose tutorial the board shows: the level set up, or 0 for a stand-in.</summary>
+    int tutorialLevel;
+
     void OnLevelStart(int level, bool isReload)
     {
         DropPendingTipOnLevelChange();
-        GuideInit(level);
+        GuideInit(tutorialLevel);
         if (!isReload) LevelRateInit(level);
     }
 
@@ -221,6 +235,7 @@ public partial class PipeLineBoardManager
         }
         // A flash still running on the last edited line would go on over the new level's cells.
         ClearFlashCache();
+        curPlay = PlayKind.Ladder;
         UpdateLevelDisplay(level);
         var data = DataManager.Instance;
         data.TrySetPipeLineCurLevel(level);

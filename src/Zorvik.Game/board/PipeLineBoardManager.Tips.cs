@@ -32,17 +32,23 @@ public partial class PipeLineBoardManager
     {
         AnalyticsManager.RewardAdsShow(RewardFormType.Hints);
         AnalyticsManager.PowerHints();
+        GrantTip();
+    }
+
+    /// <summary>A hint that no video paid for (the developer panel's): drawn as <see cref="GameTip"/> draws it, with no video events.</summary>
+    public void GrantTip()
+    {
         if (CanDrawTip())
         {
             DrawTip();
             return;
         }
-        Log.Info($"TipPending: the board is busy ({curBoardState}{(HaveDialog() ? ", a dialog is open" : "")}); the hint waits for it to wait for input");
+        Log.Info($"TipPending: the board is busy ({curBoardState}{(IsOnTop ? "" : ", a dialog is open")}); the hint waits for it to wait for input");
         tipPending++;
         tipPendingLevel = setUpDisplayLevel;
     }
 
-    bool CanDrawTip() => curBoardState == BoardState.Wait && !HaveDialog();
+    bool CanDrawTip() => curBoardState == BoardState.Wait && IsOnTop;
 
     void DrawTip()
     {
@@ -50,7 +56,7 @@ public partial class PipeLineBoardManager
         if (line is not null) StartGameTip(line);
     }
 
-    // Runs each frame before the state machine, so the hint is drawn before a press can start a drag.
+    // Runs each frame, and before a press reaches the state machine, so the hint is drawn before a press can start a drag.
     void ApplyPendingTip()
     {
         // A hint on the last line passes the level and leaves Wait; the rest then wait or are dropped.

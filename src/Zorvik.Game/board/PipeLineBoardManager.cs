@@ -65,6 +65,8 @@ public partial class PipeLineBoardManager : MonoSingleton<PipeLineBoardManager>
         gameMainBtn = GlobalGameObjManager.GetObj(ShareKey.GameMainBtn);
         CacheStateActions();
         curStateAction = GetStateAction(BoardState.None);
+        InputRouter.SetSceneHandler(this);
+        LocalizationService.Instance.LanguageChanged += ShowLevelAgain;
 
         UpdateBackGround();
         BlockFactory.Instance.Init();
@@ -79,9 +81,16 @@ public partial class PipeLineBoardManager : MonoSingleton<PipeLineBoardManager>
 
     protected override void Update()
     {
-        if (!gameOperation || HaveDialog()) return;
+        if (!TakesInput()) return;
+        EndMissedDrag();
         ApplyPendingTip();
-        curStateAction?.Invoke();
+    }
+
+    protected override void OnDestroy()
+    {
+        InputRouter.ClearSceneHandler(this);
+        LocalizationService.Instance.LanguageChanged -= ShowLevelAgain;
+        ReleaseOpeningLock();
     }
 
     protected override void OnApplicationFocus(bool focused)
@@ -90,9 +99,6 @@ public partial class PipeLineBoardManager : MonoSingleton<PipeLineBoardManager>
         // rather than let a mouse with no button held keep drawing when it comes back.
         if (!focused) EndDrag();
     }
-
-    // Find-only: a scene without a dialog manager has no dialogs, and asking must never make one.
-    static bool HaveDialog() => DialogManager.Existing?.HaveDialog() ?? false;
 
     /// <summary>Test harness only: the class-wide board state of a fresh start, level store included.</summary>
     internal static void ResetBoardState()

@@ -28,9 +28,14 @@ public static class LevelStore
     /// a level past the end of the store becomes level 1.
     /// </summary>
     /// <exception cref="FormatException">The level line is malformed.</exception>
-    public static LevelData GetLevelData(int level, List<Line> lines)
+    public static LevelData GetLevelData(int level, List<Line> lines) =>
+        GetLevelData(Levels ?? throw new InvalidOperationException("The level pack has not been loaded."), level, lines);
+
+    /// <summary>As <see cref="GetLevelData(int, List{Line})"/>, from another pack (the daily puzzles).</summary>
+    /// <exception cref="FormatException">The level line is malformed.</exception>
+    public static LevelData GetLevelData(LevelPack store, int level, List<Line> lines)
     {
-        var store = Levels ?? throw new InvalidOperationException("The level pack has not been loaded.");
+        ArgumentNullException.ThrowIfNull(store);
         if (store.Length < level) level = 1;
         // Decoded into a buffer rather than a string: only this parse ever reads the line.
         var bytes = store.LineBytes(level - 1);
@@ -66,7 +71,7 @@ public static class LevelStore
         int fieldCount = span.Count(';') + 1;
         // Fields 0, 2, 3 and 4 are never read but must be there; without them the line count would go negative.
         if (fieldCount < 5)
-            throw new FormatException($"A level line needs at least five fields but has {fieldCount}: \"{span}\".");
+            throw new FormatException($"A level line needs at least five fields but has {fieldCount}: \"{Quoted(span)}\".");
 
         int size = 0;
         int field = 0;
@@ -104,8 +109,17 @@ public static class LevelStore
         return new Line(start, end, size, interior);
     }
 
+    // The runtime's own message repeats the whole text, which in a damaged pack can be megabytes long.
     static int ParseInt(ReadOnlySpan<char> text) =>
-        int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)
+            ? value
+            : throw new FormatException($"\"{Quoted(text)}\" is not a whole number.");
+
+    // A damaged line is quoted in the log and on standard error only this far.
+    static string Quoted(ReadOnlySpan<char> text) =>
+        text.Length <= LogText.MaxQuoted
+            ? LogText.Quote(text.ToString())
+            : LogText.Quote(text[..LogText.MaxQuoted].ToString()) + $"… ({text.Length:N0} characters)";
 
     /// <summary>Empties the store; for the test harness only.</summary>
     internal static void Reset() => Levels = null;

@@ -40,6 +40,9 @@ public class CollectGoldCoins : Behaviour
     /// <summary>The balance label the coins land in.</summary>
     public Text? text;
 
+    /// <summary>Seconds the coins wait for a video that paid to leave the screen; a client that never says it has gone holds them no longer.</summary>
+    public float videoGoneWait = 3f;
+
     /// <summary>Coins per landing coin: 1 for a collect, 10 after a video.</summary>
     public int coinNum = 1;
 
@@ -57,6 +60,11 @@ public class CollectGoldCoins : Behaviour
     // One answer per opening: the first collect, video reward or close wins, later presses do nothing.
     bool answered;
 
+    // Counts the host's openings: a video asked for in an earlier one pays nothing in a later one.
+    int opening;
+
+    Coroutine? launchDelay;
+
     protected override void Awake()
     {
         startPoint ??= Transform.Find("StartPoint");
@@ -73,7 +81,29 @@ public class CollectGoldCoins : Behaviour
     public bool isAnswered => answered;
 
     /// <summary>A new opening of the host dialog: it may be answered again.</summary>
-    public void ResetAnswer() => answered = false;
+    public void ResetAnswer()
+    {
+        answered = false;
+        opening++;
+    }
+
+    /// <summary>
+    /// A new opening of the host dialog that stays open between payments (the shop): whatever an
+    /// earlier opening left running (coins, the blocking layer) is ended, and it may be answered again.
+    /// </summary>
+    public void ResetCollection()
+    {
+        StopAllCoroutines();
+        MyInvokeManager.Instance?.Stop(launchDelay);
+        launchDelay = null;
+        foreach (var coin in items)
+        {
+            Tweens.Kill(coin);
+            coin.GameObject.SetActive(false);
+        }
+        if (isolationLayer.IsAlive()) isolationLayer.SetActive(false);
+        ResetAnswer();
+    }
 
     /// <summary>Takes the host dialog's one answer; false when it was given already.</summary>
     public bool TryAnswer()
@@ -88,7 +118,7 @@ public class CollectGoldCoins : Behaviour
     {
         if (!TryAnswer()) return;
         coinNum = 1;
-        Pay(OnHide);
+        Pay(OnHide, settlesPass: true);
     }
 
     /// <summary>The level-end dialog's video button: ten coins per coin object once the video has paid.</summary>
@@ -100,12 +130,18 @@ public class CollectGoldCoins : Behaviour
     void RequestVideo(Action reward)
     {
         if (answered) return;
+        int askedIn = opening;
         // With no video ready the advert service shows the prompt, and nothing changes here.
-        AdManager.Instance!.TryShowReward(reward);
+        AdManager.Instance!.TryShowReward(() =>
+        {
+            // a video skipped in an earlier opening may still send its notice; it is not this opening's
+            if (askedIn != opening) Log.Warning("RewardIgnored: the video was asked for in an earlier opening of the dialog");
+            else reward();
+        });
     }
 
     // A reward for an opening that was answered or closed meanwhile would pay a second time.
-    void OnEndReward() => PayVideoReward(RewardFormType.Pass, "EndRewardIgnored: the level-end dialog was answered before the video paid", OnHide);
+    void OnEndReward() => PayVideoReward(RewardFormType.Pass, "EndRewardIgnored: the level-end dialog was answered before the video paid", OnHide, settlesPass: true);
 
     void OnShopReward() => PayVideoReward(RewardFormType.Shop, "ShopRewardIgnored: coins of the shop are still flying or the shop has closed", () =>
     {
@@ -114,7 +150,7 @@ public class CollectGoldCoins : Behaviour
         answered = false;
     });
 
-    void PayVideoReward(RewardFormType place, string ignored, Action final)
+    void PayVideoReward(RewardFormType place, string ignored, Action final, bool settlesPass = false)
     {
         if (!IsHostOpen() || !TryAnswer())
         {
@@ -123,17 +159,20 @@ public class CollectGoldCoins : Behaviour
         }
         coinNum = 10;
         AnalyticsManager.RewardAdsShow(place);
-        Pay(final);
+        Pay(final, settlesPass);
     }
 
-    bool IsHostOpen() => GameObject.ActiveInHierarchy;
+    // A dialog playing its hide is closed already: coins paid now would never see their ending.
+    bool IsHostOpen() => GameObject.ActiveInHierarchy && dialog is not { IsHiding: true };
 
-    // The whole reward is stored at once; the ceiling applies to it once.
-    void Pay(Action final)
+    // The whole reward is stored at once; the ceiling applies to it once. A pass's reward clears
+    // the pending one in the same write, so a kill can neither lose it nor pay it twice.
+    void Pay(Action final, bool settlesPass = false)
     {
         var data = DataManager.Instance;
         shownCoin = data.GetCoin();
-        data.AddCoin(items.Count * coinNum);
+        if (settlesPass) data.SettlePendingReward(items.Count * coinNum);
+        else data.AddCoin(items.Count * coinNum);
         OnPlay();
         StartCoroutine(Show(final));
     }
@@ -141,9 +180,19 @@ public class CollectGoldCoins : Behaviour
     IEnumerator Show(Action final)
     {
         // A video may pay while it still covers the screen: the coins wait until it is gone, so they are seen.
-        while (AdManager.Existing?.configclient?.IsShowing == true) yield return null;
+        float waited = 0f;
+        while (AdManager.Existing?.configclient?.IsShowing == true)
+        {
+            if (waited >= videoGoneWait)
+            {
+                Log.Warning($"RewardVideoStillShowing: the video has not left the screen {videoGoneWait} s after it paid; the coins fly anyway");
+                break;
+            }
+            yield return null;
+            waited += Time.DeltaTime;
+        }
         CoinBoom();
-        MyInvokeManager.Instance!.DelayPlay(() => StartCoroutine(Launch(timeOffest, final)), moveDelay + lineMoveTime);
+        launchDelay = MyInvokeManager.Instance!.DelayPlay(() => StartCoroutine(Launch(timeOffest, final)), moveDelay + lineMoveTime);
     }
 
     /// <summary>Neither touches nor the back key interrupt the coins.</summary>

@@ -5,7 +5,7 @@ using MyEnum;
 /// counter with its mapping onto the levels of the pack. Holds no copy: every call reads or
 /// writes the stored settings directly.
 /// </summary>
-public class DataManager : Singleton<DataManager>
+public partial class DataManager : Singleton<DataManager>
 {
     /// <summary>Highest level number shown and highest number that can be set.</summary>
     public const int levelLimit = 9999;
@@ -21,6 +21,10 @@ public class DataManager : Singleton<DataManager>
     const string CoinKey = "Coin";
     const string CurLevelKey = "CurLevel";
     const string RateKey = "Rate";
+    const string PendingRewardKey = "PendingReward";
+
+    /// <summary>Coins a pass's collect pays: one for each coin of the level-end dialog's collection.</summary>
+    public const int passReward = CoinCollectTemplate.CoinCount;
 
     // Keys formed from the enumerator names ("ThemeCount", "BGIdx", "Sound"), built once: cells
     // read the theme on every redraw and sounds read their setting, so no key is made per call.
@@ -59,7 +63,19 @@ public class DataManager : Singleton<DataManager>
 
     // ---- Coins ----
 
-    public int GetCoin() => StoredSettings.GetInt(CoinKey, 0);
+    /// <summary>
+    /// The balance. One outside 0..ceiling (only a hand-edited file can hold that) is clamped, logged
+    /// once and written back, so no screen ever shows "-5" or a ten-digit balance.
+    /// </summary>
+    public int GetCoin()
+    {
+        int stored = StoredSettings.GetInt(CoinKey, 0);
+        if (stored is >= 0 and <= coinLimit) return stored;
+        int clamped = ClampCoin(stored);
+        Log.Error($"CoinError: {CoinKey} = {stored} is outside 0..{coinLimit}; using {clamped}");
+        StoredSettings.SetInt(CoinKey, clamped);
+        return clamped;
+    }
 
     /// <summary>Adds coins up to the ceiling and raises the coin-added event; at the ceiling does nothing.</summary>
     public void AddCoin(int num)
@@ -145,9 +161,9 @@ public class DataManager : Singleton<DataManager>
     public void SetCurItem(ItemType itemType, int idx) => StoredSettings.SetInt(IdxKey(itemType), idx);
 
     /// <summary>
-    /// The stored selection index. Absent: 0 is written and returned. Outside the catalogue
-    /// (only a hand-edited file can hold that): one error is logged and 0 is written back,
-    /// so the shop and the board never index past their catalogue.
+    /// The stored selection index. Absent: 0 is written and returned. Outside the catalogue or beyond
+    /// the items owned (only a hand-edited file can hold that): one error is logged and 0 is written
+    /// back, so the shop and the board never index past their catalogue or wear an item not bought.
     /// </summary>
     public int GetCurItemIdx(ItemType itemType)
     {
@@ -158,9 +174,10 @@ public class DataManager : Singleton<DataManager>
             return 0;
         }
         int idx = StoredSettings.GetInt(key, 0);
-        if (idx < 0 || idx >= CatalogueLength(itemType))
+        int owned = Math.Min(CatalogueLength(itemType), GetItemCount(itemType));
+        if (idx < 0 || idx >= owned)
         {
-            Log.Error($"CurItemIdxError: {key} = {idx} is outside the catalogue of {CatalogueLength(itemType)}; using 0");
+            Log.Error($"CurItemIdxError: {key} = {idx} is outside the {owned} owned of the catalogue of {CatalogueLength(itemType)}; using 0");
             StoredSettings.SetInt(key, 0);
             return 0;
         }
@@ -187,7 +204,7 @@ public class DataManager : Singleton<DataManager>
     public void SetUserSetting(SettingType settingType, bool state) =>
         StoredSettings.SetInt(settingKeys[(int)settingType], state ? 1 : 0);
 
-    /// <summary>The setting; absent, sound defaults to on and vibration to off, and the default is written.</summary>
+    /// <summary>The setting; absent, sound defaults to on and the others to off, and the default is written.</summary>
     public bool GetUserSetting(SettingType settingType)
     {
         string key = settingKeys[(int)settingType];
@@ -254,6 +271,52 @@ public class DataManager : Singleton<DataManager>
     }
 
     int GetStoredLevel() => StoredSettings.GetInt(CurLevelKey, 1);
+
+    // ---- The reward of a pass ----
+
+    /// <summary>
+    /// A pass: the progress moves on and the level's reward is kept as pending, in one write, so a
+    /// kill before the reward is taken cannot lose it. Returns what <see cref="UpdatePipeLineCurLevel"/> does.
+    /// </summary>
+    public bool StorePass(int reward)
+    {
+        bool advanced = false;
+        StoredSettings.WriteTogether(() =>
+        {
+            advanced = UpdatePipeLineCurLevel();
+            StoredSettings.SetInt(PendingRewardKey, reward);
+        });
+        return advanced;
+    }
+
+    /// <summary>The reward of a pass not yet taken; 0 when none is waiting.</summary>
+    public int GetPendingReward() => Math.Max(0, StoredSettings.GetInt(PendingRewardKey, 0));
+
+    /// <summary>
+    /// Settles the pending reward with <paramref name="coins"/> (0 when the player declined it) in one
+    /// write with the balance, so it is paid once and only once.
+    /// </summary>
+    public void SettlePendingReward(int coins)
+    {
+        StoredSettings.WriteTogether(() =>
+        {
+            if (coins > 0) AddCoin(coins);
+            StoredSettings.DeleteKey(PendingRewardKey);
+        });
+    }
+
+    /// <summary>
+    /// At a start: a reward left pending by a pass the game was closed after is paid now. The coins
+    /// paid, 0 when none was waiting.
+    /// </summary>
+    public int PayPendingReward()
+    {
+        if (!StoredSettings.HasKey(PendingRewardKey)) return 0;
+        int pending = GetPendingReward();
+        SettlePendingReward(pending);
+        Log.Info($"PendingReward: {pending} coins of a level passed before the game was closed are paid");
+        return pending;
+    }
 
     // ---- Developer reset ----
 

@@ -37,6 +37,9 @@ public class EndDialog : Dialog
 
     public CollectGoldCoins collect = null!;
 
+    /// <summary>The level's best time, "Best 0:42", or "New best! 0:42" when this pass set it.</summary>
+    public Text? best;
+
     Coroutine? closeBtnShow;
 
     protected override Transform panel => dialog;
@@ -68,6 +71,9 @@ public class EndDialog : Dialog
         closeBtnShow = invoke.DelayPlay(() => closeBtn.GameObject.SetActive(!collect.isAnswered), closeBtnDelay);
         UpdateCoin();
         ShowBanner(DataManager.Instance.GetPipeLineCurLevel());
+        if (best is not null) best.Value = PipeLineBoardManager.Instance?.lastPass is { } pass
+            ? LocalizationService.Instance.Format("End", pass.NewBest ? "NewBest" : "Best", BestTimes.Clock(pass.Best))
+            : "";
     }
 
     protected override void AfterDialogShow() => EffectManager.Instance!.FireworkDown();
@@ -100,6 +106,8 @@ public class EndDialog : Dialog
     void OnCloseBtnClick()
     {
         if (!collect.TryAnswer()) return;
+        // the player turned the coins down: nothing is left to pay at the next start
+        DataManager.Instance.SettlePendingReward(0);
         Hide();
     }
 

@@ -107,6 +107,8 @@ public class ShopDialog : Dialog
 
     protected override void OnDialgShow()
     {
+        // coins or a blocking layer an earlier opening left behind go; a late video reward of it pays nothing here
+        collect.ResetCollection();
         windowBG.Enabled = true;
         bg.Color = bg.Color.WithAlpha(0f);
         bg.TweenAlpha(bgAlpha, ShareClass.DialogDuration);

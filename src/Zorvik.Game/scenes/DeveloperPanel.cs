@@ -25,7 +25,8 @@ internal static class DeveloperPanel
         rect.AnchorMax = new Vector2(1f, 1f);
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.SizeDelta = new Vector2(0f, Height);
-        rect.AnchoredPosition = Vector2.Zero;
+        // Below the level caption, so the level in play stays readable.
+        rect.AnchoredPosition = new Vector2(0f, -GameScene.CaptionBottom);
         panel.AddComponent<Image>().Color = UiPalette.DeveloperBack;
 
         // Level row: jump to a typed level, or step one back or on.

@@ -42,8 +42,11 @@ internal static class DialogTemplate
         return window;
     }
 
-    /// <summary>The ribbon across the window's top edge, with its caption.</summary>
-    public static Text Title(GameObject window, string caption, float width = 640f)
+    /// <summary>The ribbon across the window's top edge, with the table's caption of <paramref name="group"/> and <paramref name="key"/>.</summary>
+    public static Text Title(GameObject window, string group, string key, float width = 640f) => Localise(Ribbon(window, width), group, key);
+
+    /// <summary>The ribbon across the window's top edge, with an empty caption.</summary>
+    public static Text Ribbon(GameObject window, float width = 640f)
     {
         var size = window.RectTransform!.SizeDelta;
         var banner = Centred(window, "Title", new Vector2(0f, size.Y / 2f), new Vector2(width, 150f));
@@ -51,8 +54,18 @@ internal static class DialogTemplate
         image.Sprite = Resources.LoadSprite("Sprite/UI/DialogTitle");
         image.Type = ImageType.Sliced;
         image.RaycastTarget = false;
-        return Label(banner, "Text", caption, TitleFontSize, UiPalette.Label, new Vector2(0f, 8f), new Vector2(width - 120f, 110f));
+        return Label(banner, "Text", "", TitleFontSize, UiPalette.Label, new Vector2(0f, 8f), new Vector2(width - 120f, 110f));
     }
+
+    /// <summary>Shows the table's text of <paramref name="group"/> and <paramref name="key"/> on <paramref name="text"/>, in whichever language is chosen.</summary>
+    public static Text Localise(Text text, string group, string key)
+    {
+        WidgetPlacement.Localised(text, group, key);
+        return text;
+    }
+
+    /// <summary>The caption of a button made by <see cref="WideButton"/>.</summary>
+    public static Text Caption(Button button) => button.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
 
     /// <summary>A centred text that catches nothing.</summary>
     public static Text Label(GameObject parent, string name, string value, float fontSize, Color color, Vector2 centre, Vector2 size)

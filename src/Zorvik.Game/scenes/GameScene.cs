@@ -3,7 +3,7 @@ using System.Numerics;
 /// <summary>
 /// The game scene "Game": the background picture, the board frame, the cells' parent, the pointer
 /// marker with its ripple, the fireworks, the level caption at the top and the row of main buttons at the bottom,
-/// the dialog layer above it all, the board controller with its screen watcher, and the scene's controller
+/// the levels and daily buttons and the coin counter along the top, the dialog layer above it all, the board controller with its screen watcher, and the scene's controller
 /// <see cref="Game"/>, which answers the buttons.
 /// </summary>
 public static class GameScene
@@ -36,6 +36,7 @@ public static class GameScene
         SpriteManager.GetCurBoardSprite();
         foreach (var path in GameMainButtons.Sprites) Resources.LoadSprite(path);
         Resources.LoadSprite(GameMainButtons.DotSprite);
+        foreach (var path in GameTopBar.Sprites) Resources.LoadSprite(path);
         Resources.LoadSprite(SceneBuild.CellBackgroundSprite);
         Resources.LoadSprite(PointerSprite);
         Resources.LoadSprite(RippleSprite);
@@ -72,18 +73,26 @@ public static class GameScene
         ripple.Transform.LocalScale = Vector3.Zero;
 
         var game = new GameObject("Game").AddComponent<Game>();
-        BuildCanvas(game);
+        var (topBar, counter) = BuildCanvas(game);
         GameFireworks.Build();
         game.dialogs = DialogLayer.Build();
 
         // The screen watcher scales the board before the board sets up its first level, so that
         // level is laid out for the screen it opens on.
+        // Switched off while it is put together, so the board's first set-up has the top bar and the counter.
         var boardObj = new GameObject("PipeLineBoard");
+        boardObj.SetActive(false);
         var scaleControl = boardObj.AddComponent<BoardScaleControl>();
-        game.board = scaleControl.board = boardObj.AddComponent<PipeLineBoardManager>();
+        var board = game.board = scaleControl.board = boardObj.AddComponent<PipeLineBoardManager>();
+        board.gameTopBar = topBar;
+        board.coinCounter = counter;
+        boardObj.SetActive(true);
     }
 
-    static void BuildCanvas(Game game)
+    /// <summary>The level caption's height, and how far its lower edge lies below the top of the game screen.</summary>
+    public const float CaptionHeight = 170f, CaptionBottom = 340f;
+
+    static (GameObject topBar, CoinCounter counter) BuildCanvas(Game game)
     {
         var canvasObj = SceneBuild.Registered(GameObject.CreateUi(GameCanvas));
         canvasObj.AddComponent<Canvas>().MatchWidthOrHeight = 0f;
@@ -95,8 +104,8 @@ public static class GameScene
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = new Vector2(1f, 1f);
         rect.Pivot = new Vector2(0.5f, 1f);
-        rect.SizeDelta = new Vector2(0f, 170f);
-        rect.AnchoredPosition = new Vector2(0f, -170f);
+        rect.SizeDelta = new Vector2(0f, CaptionHeight);
+        rect.AnchoredPosition = new Vector2(0f, -(CaptionBottom - CaptionHeight));
         var text = caption.AddComponent<Text>();
         text.FontSize = 120f;
         text.Alignment = TextAnchor.MiddleCenter;
@@ -106,5 +115,6 @@ public static class GameScene
         caption.AddComponent<Outline>().EffectDistance = 5f;
 
         GameMainButtons.Build(canvasObj, game);
+        return GameTopBar.Build(canvasObj, game);
     }
 }

@@ -40,6 +40,8 @@ public static class GameStartup
         PrefabsDialogShopDialog.Register();
         PrefabsDialogSettingDialog.Register();
         PrefabsDialogRateDialog.Register();
+        PrefabsDialogSolvedDialog.Register();
+        PrefabsDialogLevelsDialog.Register();
         PrefabsTextGuide.Register();
         PrefabsFingerGuide.Register();
         PrefabsDottedLine.Register();

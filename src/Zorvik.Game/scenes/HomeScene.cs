@@ -32,7 +32,7 @@ public static class HomeScene
         face.Type = ImageType.Sliced;
         var button = play.AddComponent<Button>();
         button.TargetGraphic = face;
-        DialogTemplate.Label(play, "Text", "PLAY", 88f, UiPalette.Label, new Vector2(0f, 8f), PlaySize - new Vector2(60f, 40f))
+        DialogTemplate.Localise(DialogTemplate.Label(play, "Text", "", 88f, UiPalette.Label, new Vector2(0f, 8f), PlaySize - new Vector2(60f, 40f)), "Home", "Play")
             .GameObject.AddComponent<Outline>().EffectColor = UiPalette.GreenButtonEdge;
         button.OnClick.AddListener(home.OnPlayBtnClick);
     }

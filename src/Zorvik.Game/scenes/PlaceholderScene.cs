@@ -67,14 +67,29 @@ public static class PlaceholderScene
     static Vector3 CellCentre(int row, int col) =>
         new((col - (Cells - 1) / 2f) * CellSize, ((Cells - 1) / 2f - row) * CellSize, 0f);
 
-    sealed class PressedCellMarker : Behaviour
+    // The scene's input handler: the cell under a held pointer lights up.
+    sealed class PressedCellMarker : Behaviour, IInputHandler
     {
         public SpriteRenderer[,] Cells = new SpriteRenderer[0, 0];
         (int Row, int Col)? lit;
 
-        protected override void Update()
+        protected override void Awake() => InputRouter.SetSceneHandler(this);
+
+        protected override void OnDestroy() => InputRouter.ClearSceneHandler(this);
+
+        public void OnPress(Vector2 position) => Light(position);
+
+        public void OnDrag(Vector2 position) => Light(position);
+
+        public void OnRelease(Vector2 position) => Show(null);
+
+        public bool OnKey(KeyPress key) => false;
+
+        void Light(Vector2 position) =>
+            Show(Camera.Main is { } cam ? CellAt(cam.ScreenToWorldPoint(new Vector3(position, 0f))) : null);
+
+        void Show((int Row, int Col)? now)
         {
-            var now = Input.PointerHeld && Camera.Main is { } cam ? CellAt(cam.ScreenToWorldPoint(new Vector3(Input.PointerPosition, 0f))) : null;
             if (now == lit)
                 return;
             if (lit is var (r, c))

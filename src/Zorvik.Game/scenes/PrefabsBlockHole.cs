@@ -1,4 +1,4 @@
-/// <summary>Template "Prefabs/Block/Hole": background, the half piece on the turning holder, the disc above it, the hint mark and the two owned rings.</summary>
+/// <summary>Template "Prefabs/Block/Hole": background, the half piece on the turning holder, the disc above it, the hint mark, the two owned rings and the colour symbol on the disc.</summary>
 internal static class PrefabsBlockHole
 {
     public const string Path = ShareKey.HolePath;
@@ -14,6 +14,7 @@ internal static class PrefabsBlockHole
         SceneBuild.SpriteChild(cell, ShareKey.BlockHolePath, null, SceneBuild.DiscOrder);
         SceneBuild.SpriteChild(cell, Hole.TipPath, "Sprite/Cell/TipMark", SceneBuild.TipOrder, active: false);
         SceneBuild.Rings(cell);
+        SceneBuild.Symbol(cell);
         cell.AddComponent<Hole>();
         return cell;
     }

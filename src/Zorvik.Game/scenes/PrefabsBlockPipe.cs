@@ -1,4 +1,4 @@
-/// <summary>Template "Prefabs/Block/Pipe": background, the three pieces on the turning holder, and the two owned rings.</summary>
+/// <summary>Template "Prefabs/Block/Pipe": background, the three pieces on the turning holder, the two owned rings and the upright colour symbol.</summary>
 internal static class PrefabsBlockPipe
 {
     public const string Path = ShareKey.PipePath;
@@ -14,6 +14,7 @@ internal static class PrefabsBlockPipe
         SceneBuild.SpriteChild(rotPoint, ShareKey.FullStraightPipe, null, SceneBuild.PieceOrder, active: false);
         SceneBuild.SpriteChild(rotPoint, ShareKey.NotStraightPipe, null, SceneBuild.PieceOrder, active: false);
         SceneBuild.Rings(cell);
+        SceneBuild.Symbol(cell);
         cell.AddComponent<Pipe>();
         return cell;
     }

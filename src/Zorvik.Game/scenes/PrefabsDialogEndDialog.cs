@@ -48,8 +48,10 @@ internal static class PrefabsDialogEndDialog
         var reward = DialogTemplate.Label(window, "RewardText", "+" + Number(CoinCollectTemplate.CoinCount), 110f, UiPalette.PanelInk,
             RewardCoinAt + new Vector2(180f, 0f), new Vector2(220f, 160f));
         reward.Alignment = TextAnchor.MiddleLeft;
+        end.best = DialogTemplate.Label(window, "BestText", "", 44f, UiPalette.PanelInk, new Vector2(0f, -35f), new Vector2(700f, 60f));
 
-        var collectBtn = DialogTemplate.WideButton(window, "CollectBtn", "Sprite/UI/ButtonGreenWide", "Collect", new Vector2(-190f, -170f), UiPalette.GreenButtonEdge);
+        var collectBtn = DialogTemplate.WideButton(window, "CollectBtn", "Sprite/UI/ButtonGreenWide", "", new Vector2(-190f, -170f), UiPalette.GreenButtonEdge);
+        DialogTemplate.Localise(DialogTemplate.Caption(collectBtn), "End", "Collect");
         var videoBtn = DialogTemplate.WideButton(window, "VideoBtn", "Sprite/UI/ButtonBlueWide", "+" + Number(CoinCollectTemplate.CoinCount * 10), new Vector2(190f, -170f), UiPalette.BlueButtonEdge);
         var videoText = videoBtn.GameObject.Transform.Find("Text")!.GameObject;
         var videoTextRect = videoText.RectTransform!;

@@ -31,12 +31,12 @@ internal static class PrefabsDialogRateDialog
 
         var window = DialogTemplate.Window(root, WindowSize);
         rate.dialog = window.Transform;
-        DialogTemplate.Title(window, "Rate Us");
+        DialogTemplate.Title(window, "Rate", "Title");
         rate.closeBtn = DialogTemplate.CloseButton(window);
         rate.closeBtn.GameObject.AddComponent<AFXButton>();
 
-        DialogTemplate.Label(window, "Tip", "Enjoying the game?\nTap the stars to rate it!", DialogTemplate.BodyFontSize, UiPalette.PanelInk,
-            new Vector2(0f, 190f), new Vector2(720f, 170f));
+        DialogTemplate.Localise(DialogTemplate.Label(window, "Tip", "", DialogTemplate.BodyFontSize, UiPalette.PanelInk,
+            new Vector2(0f, 190f), new Vector2(720f, 170f)), "Rate", "Tip");
 
         float width = RateStarManager.StarCount * StarSide + (RateStarManager.StarCount - 1) * StarSpacing;
         var row = DialogTemplate.Centred(window, "Stars", new Vector2(0f, StarsY), new Vector2(width, StarSide));
@@ -56,7 +56,8 @@ internal static class PrefabsDialogRateDialog
         var manager = row.AddComponent<RateStarManager>();
         manager.rateDialog = rate;
 
-        var rateBtn = DialogTemplate.WideButton(window, "RateBtn", "Sprite/UI/ButtonOrangeWide", "Rate", new Vector2(0f, -210f), UiPalette.OrangeButtonEdge);
+        var rateBtn = DialogTemplate.WideButton(window, "RateBtn", "Sprite/UI/ButtonOrangeWide", "", new Vector2(0f, -210f), UiPalette.OrangeButtonEdge);
+        DialogTemplate.Localise(DialogTemplate.Caption(rateBtn), "Rate", "RateBtn");
         rateBtn.OnClick.AddListener(manager.Rate);
         return root;
     }

@@ -2,17 +2,17 @@ using System.Numerics;
 using MyEnum;
 
 /// <summary>
-/// Template "Prefabs/Dialog/SettingDialog": a cream window titled "Settings" with a row for sound
-/// and one for vibration (icon, name, switch), a blue feedback button with an envelope, the
+/// Template "Prefabs/Dialog/SettingDialog": a cream window titled "Settings" with a row each for
+/// sound, vibration and the colour symbols (icon, name, switch), a blue feedback button with an envelope, the
 /// privacy policy link (a shield button and underlined words), and a close button on the corner.
 /// </summary>
 internal static class PrefabsDialogSettingDialog
 {
     public static readonly string Path = DialogManager.TemplatePath(DialogType.Setting);
 
-    public static readonly Vector2 WindowSize = new(840f, 920f);
+    public static readonly Vector2 WindowSize = new(840f, 1060f);
     public static readonly Vector2 SwitchSize = new(190f, 100f);
-    public const float SoundRowY = 225f, VibrationRowY = 70f, FeedbackY = -110f, PrivacyY = -290f;
+    public const float SoundRowY = 295f, VibrationRowY = 150f, SymbolsRowY = 5f, FeedbackY = -170f, PrivacyY = -350f;
     public const float LinkFontSize = 50f;
 
     public static void Register() => DialogTemplate.Register(DialogType.Setting, Build);
@@ -23,17 +23,20 @@ internal static class PrefabsDialogSettingDialog
         var setting = root.AddComponent<SettingDialog>();
 
         var window = DialogTemplate.Window(root, WindowSize);
-        DialogTemplate.Title(window, "Settings");
+        DialogTemplate.Title(window, "Setting", "Title");
         setting.closeBtn = DialogTemplate.CloseButton(window);
         setting.closeBtn.GameObject.AddComponent<AFXButton>();
 
-        Button soundBtn, vibrationBtn;
-        (setting.sound, soundBtn) = Row(window, "Sound", "Sprite/UI/IconSound", "Sound", SoundRowY);
-        (setting.vibration, vibrationBtn) = Row(window, "Vibration", "Sprite/UI/IconVibration", "Vibration", VibrationRowY);
+        Button soundBtn, vibrationBtn, symbolsBtn;
+        (setting.sound, soundBtn) = Row(window, "Sound", "Sprite/UI/IconSound", SoundRowY);
+        (setting.vibration, vibrationBtn) = Row(window, "Vibration", "Sprite/UI/IconVibration", VibrationRowY);
+        (setting.symbols, symbolsBtn) = Row(window, "Symbols", "Sprite/UI/IconSymbols", SymbolsRowY);
         soundBtn.OnClick.AddListener(setting.OnSoundBtn);
         vibrationBtn.OnClick.AddListener(setting.OnVibrationBtn);
+        symbolsBtn.OnClick.AddListener(setting.OnSymbolsBtn);
 
-        var feedback = DialogTemplate.WideButton(window, "FeedbackBtn", "Sprite/UI/ButtonBlueWide", "Feedback", new Vector2(0f, FeedbackY), UiPalette.BlueButtonEdge);
+        var feedback = DialogTemplate.WideButton(window, "FeedbackBtn", "Sprite/UI/ButtonBlueWide", "", new Vector2(0f, FeedbackY), UiPalette.BlueButtonEdge);
+        DialogTemplate.Localise(DialogTemplate.Caption(feedback), "Setting", "Feedback");
         feedback.GameObject.RectTransform!.SizeDelta = new Vector2(520f, 150f);
         var captionRect = feedback.GameObject.Transform.Find("Text")!.GameObject.RectTransform!;
         captionRect.AnchoredPosition = new Vector2(50f, 6f);
@@ -47,7 +50,7 @@ internal static class PrefabsDialogSettingDialog
         shieldImage.Sprite = Resources.LoadSprite("Sprite/UI/ButtonPrivacy");
         setting.button = shield.AddComponent<Button>();
         setting.button.TargetGraphic = shieldImage;
-        var link = DialogTemplate.Label(window, "PrivacyText", "Privacy Policy", LinkFontSize, UiPalette.Link,
+        var link = DialogTemplate.Label(window, "PrivacyText", "", LinkFontSize, UiPalette.Link,
             new Vector2(60f, PrivacyY), new Vector2(300f, 90f));
         link.RaycastTarget = true;
         WidgetPlacement.Localised(link, "Setting", "Privacy");
@@ -55,13 +58,17 @@ internal static class PrefabsDialogSettingDialog
         return root;
     }
 
-    /// <summary>One settings row: icon, name and a switch whose button the dialog binds; the toggle only shows the state.</summary>
-    static (Toggle toggle, Button button) Row(GameObject window, string name, string icon, string caption, float y)
+    /// <summary>
+    /// One settings row: icon, name (the table's "Setting" text of <paramref name="name"/>) and a switch
+    /// whose button the dialog binds; the toggle only shows the state.
+    /// </summary>
+    static (Toggle toggle, Button button) Row(GameObject window, string name, string icon, float y)
     {
         var row = DialogTemplate.Centred(window, name + "Row", new Vector2(0f, y), new Vector2(700f, 130f));
         DialogTemplate.Picture(row, "Icon", icon, new Vector2(-280f, 0f), new Vector2(110f, 110f));
-        var label = DialogTemplate.Label(row, "Text", caption, DialogTemplate.BodyFontSize, UiPalette.PanelInk, new Vector2(-50f, 0f), new Vector2(300f, 110f));
+        var label = DialogTemplate.Label(row, "Text", "", DialogTemplate.BodyFontSize, UiPalette.PanelInk, new Vector2(-50f, 0f), new Vector2(300f, 110f));
         label.Alignment = TextAnchor.MiddleLeft;
+        DialogTemplate.Localise(label, "Setting", name);
 
         var switchObj = DialogTemplate.Centred(row, name + "Btn", new Vector2(240f, 0f), SwitchSize);
         var back = switchObj.AddComponent<Image>();

@@ -55,8 +55,8 @@ internal static class PrefabsDialogShopDialog
             new Vector2(0f, WindowSize.Y / 2f - 110f), new Vector2(600f, 110f));
 
         var catalogue = DataManager.Instance;
-        shop.theme = View(window, "ThemeView", PrefabsShopThemeItem.Path, PrefabsShopThemeItem.Size, catalogue.themes, "Sprite/Shop/Theme/");
-        shop.backGround = View(window, "BackGroundView", PrefabsShopBackGroundItem.Path, PrefabsShopBackGroundItem.Size, catalogue.backGrounds, "Sprite/Shop/BackGround/");
+        shop.theme = View(window, "ThemeView", PrefabsShopThemeItem.Path, PrefabsShopThemeItem.Size, catalogue.themes, "Sprite/Shop/Theme/", "Theme_");
+        shop.backGround = View(window, "BackGroundView", PrefabsShopBackGroundItem.Path, PrefabsShopBackGroundItem.Size, catalogue.backGrounds, "Sprite/Shop/BackGround/", "BG_");
 
         var close = DialogTemplate.CloseButton(window);
         close.GameObject.AddComponent<AFXButton>();
@@ -115,7 +115,10 @@ internal static class PrefabsDialogShopDialog
     // ---- tiles ----
 
     /// <summary>A scroll view of one tab: "Viewport", its "Content", and a copy of the tab's tile per catalogue item, in catalogue order.</summary>
-    static ScrollRect View(GameObject window, string name, string tilePath, Vector2 tileSize, List<string> names, string picturePath)
+    /// <summary>The table's key of an item's shown name: "Theme_Ice", "BG_Spell_Valley".</summary>
+    public static string ItemNameKey(string prefix, string item) => prefix + item.Replace(' ', '_');
+
+    static ScrollRect View(GameObject window, string name, string tilePath, Vector2 tileSize, List<string> names, string picturePath, string namePrefix)
     {
         var viewObj = DialogTemplate.Centred(window, name, ViewCentre, ViewSize);
         var viewport = DialogLayer.Stretched(viewObj, "Viewport");
@@ -142,7 +145,7 @@ internal static class PrefabsDialogShopDialog
             var tile = obj.GetComponent<ShopItem>()!;
             tile.toggle.Group = group;
             tile.item.Sprite = Resources.LoadSprite(picturePath + names[i]);
-            tile.itemName.Value = names[i];
+            DialogTemplate.Localise(tile.itemName, "Shop", ItemNameKey(namePrefix, names[i]));
         }
 
         var view = viewObj.AddComponent<ScrollRect>();
@@ -247,7 +250,8 @@ internal static class PrefabsDialogShopDialog
         getItem.particle = Sparkles(panel, "Particle", centre, "Sprite/Effect/Star", burst: false, rate: 9f, lifetime: 1.6f,
             inner: 160f, radius: 260f, speed: 90f, minSize: 30f, maxSize: 70f);
 
-        var ok = DialogTemplate.WideButton(panel, "Button", "Sprite/UI/ButtonGreenWide", "OK", new Vector2(0f, -520f));
+        var ok = DialogTemplate.WideButton(panel, "Button", "Sprite/UI/ButtonGreenWide", "", new Vector2(0f, -520f));
+        DialogTemplate.Localise(DialogTemplate.Caption(ok), "Shop", "OK");
         ok.GameObject.Transform.Find("Text")!.GameObject.AddComponent<Outline>().EffectColor = UiPalette.GreenButtonEdge;
         ok.GameObject.AddComponent<AFXButton>().type = UIButtonType.Click;
         getItem.button = ok;

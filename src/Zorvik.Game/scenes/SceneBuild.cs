@@ -11,6 +11,8 @@ internal static class SceneBuild
     public const int RingOrder = 3;
     public const int DiscOrder = 4;
     public const int TipOrder = 5;
+    // Symbols share the disc's order and are made after it, so they draw over the disc and under the hint mark.
+    public const int SymbolOrder = DiscOrder;
     public const int RippleOrder = 8;
     public const int PointerOrder = 9;
     public const int FireworkOrder = 20;
@@ -57,6 +59,9 @@ internal static class SceneBuild
         SpriteChild(Child(rings, "RightRing", new Vector3(half, 0f, 0f)), "Ring", null, RingOrder, active: false);
         SpriteChild(Child(rings, "DownRing", new Vector3(0f, -half, 0f)), "Ring", null, RingOrder, active: false);
     }
+
+    /// <summary>The cell's "Symbol" child, hidden, upright (outside the turning holder) and above the pieces.</summary>
+    public static void Symbol(GameObject cell) => SpriteChild(cell, Block.SymbolPath, null, SymbolOrder, active: false);
 
     public const string CellBackgroundSprite = "Sprite/Cell/Background";
 }

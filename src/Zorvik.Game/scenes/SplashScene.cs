@@ -30,7 +30,6 @@ public static class SplashScene
 
     public const float LabelFontSize = 60f;
     public const float TaglineFontSize = 56f;
-    public const string Tagline = "Join every pair";
 
     public static readonly Vector2 FailPanelSize = new(960f, 620f);
     public const float FailFontSize = 44f;
@@ -69,8 +68,8 @@ public static class SplashScene
         logoImage.RaycastTarget = false;
         WidgetPlacement.LogoDrop(logoPanel, logo.RectTransform!);
 
-        var tagline = DialogTemplate.Label(canvasObj, "Tagline", Tagline, TaglineFontSize, Color.White,
-            Vector2.Zero, new Vector2(900f, 90f));
+        var tagline = DialogTemplate.Localise(DialogTemplate.Label(canvasObj, "Tagline", "", TaglineFontSize, Color.White,
+            Vector2.Zero, new Vector2(900f, 90f)), "Splash", "Tagline");
         Place(tagline.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -(LogoFromTop + LogoSize.Y / 2f + 80f)));
         tagline.Color = Color.White.WithAlpha(0.85f);
 
@@ -133,8 +132,9 @@ public static class SplashScene
 
         message = DialogTemplate.Label(panel, "Message", "", FailFontSize, UiPalette.PanelInk,
             new Vector2(0f, 90f), new Vector2(FailPanelSize.X - 120f, FailPanelSize.Y - 300f));
-        retry = DialogTemplate.WideButton(panel, "RetryBtn", "Sprite/UI/ButtonGreenWide", "RETRY",
+        retry = DialogTemplate.WideButton(panel, "RetryBtn", "Sprite/UI/ButtonGreenWide", "",
             new Vector2(0f, -FailPanelSize.Y / 2f + 130f), UiPalette.GreenButtonEdge);
+        DialogTemplate.Localise(DialogTemplate.Caption(retry), "Splash", "Retry");
         panel.SetActive(false);
         return panel;
     }

@@ -55,6 +55,12 @@ public static class UiPalette
     public static readonly Color ShopSparkle = Color.FromRgba(0xFF, 0xF3, 0xB0, 0xFF);
     public static readonly Color ShopRevealNameEdge = Color.FromRgba(0x5A, 0x2A, 0x00, 0xD0);
 
+    /// <summary>The levels screen's backdrop, nearly opaque: the screen stands on its own over the game.</summary>
+    public static readonly Color LevelsBackdrop = Color.FromRgba(0x1A, 0x12, 0x36, 0xF4);
+
+    /// <summary>The number on a locked level tile, faded.</summary>
+    public static readonly Color TileLockedInk = Color.FromRgba(0x6E, 0x67, 0x80);
+
     /// <summary>The tutorial text's outline, so the white words read over the light backgrounds too.</summary>
     public static readonly Color GuideTextEdge = Color.FromRgba(0x2A, 0x1C, 0x4A, 0xD0);
 

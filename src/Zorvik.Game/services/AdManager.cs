@@ -78,6 +78,8 @@ public class AdManager : MonoSingleton<AdManager>
     public void ShowReward()
     {
         if (configclient is null) return;
+        var texts = LocalizationService.Instance;
+        configclient.UseWords(new VideoPanelWords(texts.Text("Video", "Skip"), texts.Text("Video", "Earned"), texts.Text("Video", "Countdown")));
         ShareEvent.RewardShow();
         int request = ++lastRequest;
         pendingRequest = request;
@@ -95,6 +97,8 @@ public class AdManager : MonoSingleton<AdManager>
             yield break;
         }
         Log.Warning("RewardShowFailed: the rewarded video could not be shown; its reward is withdrawn");
+        // the player pressed for a video: say why none came, as when none is loaded
+        TextPrompt(LocalizationService.Instance.GetText("Prompt", nameof(GameText.ADSNoReadyTip), GameText.ADSNoReadyTip));
         // A later request owns the slot now; only this request's own callback is withdrawn.
         if (pendingRequest == request) pendingRequest = 0;
         if (callback is not null && ReferenceEquals(ShareEvent.OnRewardFinish, callback)) ShareEvent.OnRewardFinish = null;

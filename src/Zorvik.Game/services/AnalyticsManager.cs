@@ -16,6 +16,16 @@ public static class AnalyticsManager
 
     public static void LevelPass(int level) => SendLevel("LevelPass", level, (level - 1) / LevelGroupWidth);
 
+    /// <summary>The levels screen opens, at the player's level.</summary>
+    public static void LevelsOpen(int level) => SendLevel("LevelsOpen", level, (level - 1) / LevelGroupWidth);
+
+    /// <summary>A passed level is solved again; <paramref name="level"/> is the level played.</summary>
+    public static void ReplayPass(int level) => SendLevel("ReplayPass", level, (level - 1) / LevelGroupWidth);
+
+    /// <summary>A daily puzzle is solved: its date, and the streak it stands on.</summary>
+    public static void DailyPass(DateOnly date, int streak) =>
+        Analytics.LogEvent("DailyPass", "streak" + Number(streak), date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+
     public static void PowerHints()
     {
         int level = CurLevel;

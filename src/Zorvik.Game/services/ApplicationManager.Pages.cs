@@ -38,7 +38,7 @@ public partial class ApplicationManager
         var nl = Environment.NewLine;
         var body = new StringBuilder();
         for (int i = 0; i < 10; i++) body.Append(nl);
-        body.Append(MailInfoLine).Append(nl);
+        body.Append(LocalizationService.Instance.GetText("Mail", "InfoLine", MailInfoLine)).Append(nl);
         body.Append("OS:").Append(Device.OperatingSystem).Append(nl);
         body.Append("MODEL:").Append(Device.Model).Append(nl);
         body.Append("Version:").Append(Application.Version).Append(nl);
@@ -58,7 +58,7 @@ public partial class ApplicationManager
             return false;
         }
         if (Device.OpenUrl(address)) return true;
-        var prompt = shown ?? "Open this address in your browser:\n" + address;
+        var prompt = shown ?? LocalizationService.Instance.Format("Prompt", "OpenAddressTip", address);
         if (DialogManager.Existing is { } dialogs) dialogs.TextPrompt(prompt);
         else Log.Info("TextPrompt: " + prompt);
         return false;

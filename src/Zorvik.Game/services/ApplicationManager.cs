@@ -1,10 +1,10 @@
 /// <summary>
 /// The app-wide service that talks to the device. Once per frame it turns the advert client's flags
-/// into hub events on the main thread, saves a screenshot on Q (a developer aid) and hands the back
-/// key on; it relays the pause, focus and quit notices to the hub; it opens the store page, the
+/// into hub events on the main thread; of the keys nothing on top used, it takes Q (a screenshot, a
+/// developer aid) and the back key; it relays the pause, focus and quit notices to the hub; it opens the store page, the
 /// privacy policy and the feedback mail, and makes the device vibrate.
 /// </summary>
-public partial class ApplicationManager : MonoSingleton<ApplicationManager>
+public partial class ApplicationManager : MonoSingleton<ApplicationManager>, IKeyHandler
 {
     /// <summary>The Q key's screenshot, in the user data folder: an installed game's own folder may be read-only.</summary>
     public const string ScreenshotFile = "ScreeShot.jpg";
@@ -18,12 +18,26 @@ public partial class ApplicationManager : MonoSingleton<ApplicationManager>
         if (ShareClass.vibration) Device.Vibrate();
     }
 
-    protected override void Update()
+    protected override void Awake() => InputRouter.AddKeyHandler(this);
+
+    protected override void OnDestroy() => InputRouter.RemoveKeyHandler(this);
+
+    protected override void Update() => PollAdverts();
+
+    /// <summary>A Q typed into a text field never gets here: the field takes the keys that type.</summary>
+    public bool OnKey(KeyPress key)
     {
-        PollAdverts();
-        // A Q typed into a text field is a letter, not the screenshot key.
-        if (Input.GetKeyDown(Key.Q) && EventSystem.CurrentSelectedGameObject is null) SaveScreenshot();
-        if (Input.GetKeyDown(Key.Escape)) OnBackKey();
+        if (key.Is(Key.Q))
+        {
+            SaveScreenshot();
+            return true;
+        }
+        if (key.Is(Key.Escape))
+        {
+            OnBackKey();
+            return true;
+        }
+        return false;
     }
 
     // The reward before the loaded notice, both in the same frame when both came.

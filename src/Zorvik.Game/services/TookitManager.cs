@@ -20,7 +20,7 @@ public partial class TookitManager
             Log.Warning($"Not writing to \"{contactTarget}\": not a plain mail address");
             return;
         }
-        ApplicationManager.OpenAddress(MailTo(contactTarget, title, text), "Write to us at:\n" + contactTarget);
+        ApplicationManager.OpenAddress(MailTo(contactTarget, title, text), LocalizationService.Instance.Format("Prompt", "WriteToUsTip", contactTarget));
     }
 
     /// <summary>

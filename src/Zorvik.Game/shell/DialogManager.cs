@@ -7,7 +7,7 @@ using MyEnum;
 /// takes presses: the mask catches those beside it, so neither the game screen nor a dialog under
 /// it (or one that is closing) acts on them. The scene builder sets the three attachment points.
 /// </summary>
-public class DialogManager : MonoSingleton<DialogManager>
+public class DialogManager : MonoSingleton<DialogManager>, IInputHandler
 {
     /// <summary>The template of the text prompt.</summary>
     public const string TextPromptPath = "Prefabs/Dialog/TextPrompt";
@@ -42,6 +42,15 @@ public class DialogManager : MonoSingleton<DialogManager>
         // A kind without its template is a scene set-up error, raised here rather than at its first request.
         foreach (var kind in Enum.GetValues<DialogType>()) LoadDialog(kind);
     }
+
+    protected override void OnDestroy() => InputRouter.RemoveOverlay(this);
+
+    // A press beside the dialogs that nothing of theirs catches stops here. Keys go on to the
+    // app-wide handlers, where the back key closes the top dialog; the screen under it hears none.
+    public void OnPress(System.Numerics.Vector2 position) { }
+    public void OnDrag(System.Numerics.Vector2 position) { }
+    public void OnRelease(System.Numerics.Vector2 position) { }
+    public bool OnKey(KeyPress key) => false;
 
     /// <summary>The live copy of a kind, made from its template (switched off, under <see cref="DialogRoot"/>) when there is none.</summary>
     Dialog LoadDialog(DialogType kind)
@@ -188,5 +197,7 @@ public class DialogManager : MonoSingleton<DialogManager>
     {
         var top = CurrentDialog;
         foreach (var d in OpeningDialogStack) d.TakePointer(d == top);
+        if (top is null) InputRouter.RemoveOverlay(this);
+        else InputRouter.PushOverlay(this);
     }
 }

@@ -7,4 +7,6 @@ public enum DialogType
     Setting,
     End,
     Rate,
+    Solved,
+    Levels,
 }

@@ -1,7 +1,7 @@
 using MyEnum;
 
 /// <summary>
-/// Controller of the game scene "Game": answers the five buttons of the game screen. Under the input
+/// Controller of the game scene "Game": answers the buttons of the game screen. Under the input
 /// lock a press does nothing, not even the click; otherwise the click sounds and then the button acts.
 /// The back key, with no dialog open, does nothing here.
 /// </summary>
@@ -17,6 +17,20 @@ public class Game : SceneCtrl
     {
         ApplicationManager.Init();
         MsgPointManager.Instance.Init();
+        DailyPuzzle.Instance.Load();
+        // a pass the game was closed after, before its reward was taken, pays here, before any input
+        int paid = DataManager.Instance.PayPendingReward();
+        if (paid > 0) dialogs.TextPrompt(LocalizationService.Instance.Format("Prompt", "PendingRewardTip", paid));
+    }
+
+    // The player hears once that progress is not reaching the disk; every change still tries again.
+    protected override void Update()
+    {
+        if (StoredSettings.TryTakeSaveFailure(out var where, out var reason))
+        {
+            Log.Warning($"SaveFailed: telling the player that {where} cannot be written ({LogText.Quote(reason)})");
+            dialogs.TextPrompt(LocalizationService.Instance.Format("Prompt", "SaveFailedTip", LogText.Quote(where)));
+        }
     }
 
     public void OnSettingBtnClick()
@@ -41,6 +55,32 @@ public class Game : SceneCtrl
     {
         if (!Click()) return;
         board.ReLoadLevel();
+    }
+
+    public void OnLevelsBtnClick()
+    {
+        if (!Click()) return;
+        AnalyticsManager.LevelsOpen(DataManager.Instance.GetPipeLineCurLevel());
+        dialogs.Show(DialogType.Levels);
+    }
+
+    public void OnDailyBtnClick()
+    {
+        if (!Click()) return;
+        OpenDaily();
+    }
+
+    /// <summary>Today's daily puzzle on the board; a prompt when its pack cannot be read.</summary>
+    public void OpenDaily()
+    {
+        var daily = DailyPuzzle.Instance;
+        if (!daily.IsReady)
+        {
+            daily.Load();
+            dialogs.TextPrompt(LocalizationService.Instance.Text("Daily", "NotReady"));
+            return;
+        }
+        board.OpenDaily();
     }
 
     public void OnRateBtnClick()

@@ -63,10 +63,11 @@ public class LoadScene : Behaviour
     /// <summary>Starts reading the level pack into the level store.</summary>
     public void StartLoad() => pipeLineDataPara = GameStartup.StartLevelPackRead();
 
-    /// <summary>"Loading 73%": the fill as a whole percentage, in the "en-US" way.</summary>
-    public static string Label(float fill) => "Loading " + fill.ToString("P0", Splash.Culture);
+    /// <summary>"Loading 73%": the fill as a whole percentage, in the words of the player's language.</summary>
+    public static string Label(float fill) =>
+        LocalizationService.Instance.Format("Splash", "Loading", (int)Math.Round(Math.Clamp(fill, 0f, 1f) * 100f, MidpointRounding.AwayFromZero));
 
-    /// <summary>True once the last read has finished with at least one level line.</summary>
+    /// <summary>True once the last read has finished with at least one level the board can set up.</summary>
     public bool PackIsRead => pipeLineDataPara is { isFinish: true } && HoldsLevels;
 
     IEnumerator LoadProgress()
@@ -142,9 +143,9 @@ public class LoadScene : Behaviour
     void ShowFailure()
     {
         string path = DataFolder.Resolve(ShareKey.LevelsDataPath) ?? ShareKey.LevelsDataPath;
-        string reason = pipeLineDataPara is { isFinish: true } ? "The file holds no levels."
-            : File.Exists(path) ? "The file cannot be read."
-            : "The file is missing.";
+        string reason = LocalizationService.Instance.Text("Splash", pipeLineDataPara is { isFinish: true } ? HoldsLines ? "PackUnplayable" : "PackEmpty"
+            : File.Exists(path) ? "PackUnreadable"
+            : "PackMissing");
         Log.Error($"LevelDataError: the level data could not be read from {path} ({reason}); the loading screen waits for a retry");
         failText.Value = FailureMessage(reason, path);
         failPanel.SetActive(true);
@@ -171,10 +172,29 @@ public class LoadScene : Behaviour
             lines.Append(piece);
             lineLength += piece.Length;
         }
-        return $"The level data could not be read.\n{reason}\n\n{lines}";
+        return $"{LocalizationService.Instance.Text("Splash", "PackError")}\n{reason}\n\n{lines}";
     }
 
     // An empty pack text is stored as one empty line.
-    static bool HoldsLevels =>
+    static bool HoldsLines =>
         PipeLineBoardManager.LevelsData is { } pack && (pack.Length > 1 || (pack.Length == 1 && !pack.LineBytes(0).IsEmpty));
+
+    // Asked once a read; the answer is kept for the pack it was given for.
+    LevelPack? checkedPack;
+    bool checkedPlayable;
+
+    bool HoldsLevels
+    {
+        get
+        {
+            var pack = PipeLineBoardManager.LevelsData;
+            if (pack is null || !HoldsLines) return false;
+            if (!ReferenceEquals(pack, checkedPack))
+            {
+                checkedPack = pack;
+                checkedPlayable = PipeLineBoardManager.HasPlayableLevel();
+            }
+            return checkedPlayable;
+        }
+    }
 }

@@ -52,7 +52,7 @@ public class RateStarManager : Behaviour
         }
         DataManager.Instance.Rate();
         rateDialog.Hide();
-        DialogManager.Existing?.TextPrompt(GameText.RateFinishTip);
+        DialogManager.Existing?.TextPrompt(LocalizationService.Instance.GetText("Prompt", nameof(GameText.RateFinishTip), GameText.RateFinishTip));
         if (curStar > 4) ApplicationManager.JumpToGoogle();
     }
 }

@@ -1,7 +1,7 @@
 using MyEnum;
 
 /// <summary>
-/// The settings dialog: switches sound and vibration, opens the privacy policy and the feedback
+/// The settings dialog: switches sound, vibration and the lines' colour symbols, opens the privacy policy and the feedback
 /// mail. Each switch shows the stored setting and stores a change at once; the sound switch clicks
 /// only when it has just turned sound on, and the vibration switch buzzes only when it has just
 /// turned vibration on, because the services read the setting just stored.
@@ -13,6 +13,9 @@ public class SettingDialog : Dialog
 
     /// <summary>Shows the vibration setting.</summary>
     public Toggle vibration = null!;
+
+    /// <summary>Shows whether lines carry their colour symbols.</summary>
+    public Toggle symbols = null!;
 
     /// <summary>Opens the privacy policy (the underlined link).</summary>
     public Button button = null!;
@@ -36,6 +39,7 @@ public class SettingDialog : Dialog
     {
         sound.SetIsOnWithoutNotify(DataManager.Instance.GetUserSetting(SettingType.Sound));
         vibration.SetIsOnWithoutNotify(DataManager.Instance.GetUserSetting(SettingType.Vibration));
+        symbols.SetIsOnWithoutNotify(DataManager.Instance.GetUserSetting(SettingType.Symbols));
     }
 
     public void OnSoundBtn()
@@ -52,6 +56,16 @@ public class SettingDialog : Dialog
         vibration.IsOn = state;
         DataManager.Instance.SetUserSetting(SettingType.Vibration, state);
         ApplicationManager.Vibrate();
+    }
+
+    /// <summary>The board under the dialog takes the change at once, so closing the dialog shows it.</summary>
+    public void OnSymbolsBtn()
+    {
+        bool state = !symbols.IsOn;
+        symbols.IsOn = state;
+        DataManager.Instance.SetUserSetting(SettingType.Symbols, state);
+        BlockFactory.Instance.UpdateSymbols();
+        AudioManager.Instance?.PlayAudio(AudioType.UIClick, 1f);
     }
 
     void OnFeedbackBtn() => ApplicationManager.Instance?.SendEmail();

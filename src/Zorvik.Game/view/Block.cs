@@ -35,11 +35,17 @@ public abstract class Block : Behaviour
     public SpriteRenderer? leftRing;
     public SpriteRenderer? upRing;
 
+    /// <summary>Child "Symbol": the colour's symbol, upright over the piece; none in a template without one.</summary>
+    public SpriteRenderer? symbol;
+
     /// <summary>Every sprite of the cell, in a fixed order per kind; faded, tinted and stopped together.</summary>
     public readonly List<SpriteRenderer> selfSprites = new();
 
     /// <summary>Child path of the background square.</summary>
     public const string BGPath = "BG";
+
+    /// <summary>Child path of the colour symbol.</summary>
+    public const string SymbolPath = "Symbol";
 
     BlockLine? _formBlockLine;
 
@@ -70,6 +76,7 @@ public abstract class Block : Behaviour
         rotPoint = Transform.Find(ShareKey.BlockRotPointPath);
         rightRing = FindSprite(ShareKey.RightRingPath);
         downRing = FindSprite(ShareKey.DownRingPath);
+        symbol = FindSprite(SymbolPath);
     }
 
     /// <summary>Redraws the cell as a member of its line between <paramref name="pre"/> (towards the start) and <paramref name="next"/> (none at the head).</summary>
@@ -87,6 +94,20 @@ public abstract class Block : Behaviour
 
     /// <summary>Whether the cell shows a line piece.</summary>
     public abstract bool IsActive();
+
+    /// <summary>Shows or hides the colour symbol as the player's setting and the cell's drawing ask; the settings switch calls it on every cell.</summary>
+    public virtual void UpdateSymbol() { }
+
+    /// <summary>Whether lines show their colour symbols.</summary>
+    protected static bool SymbolsShown => DataManager.Instance.GetUserSetting(SettingType.Symbols);
+
+    /// <summary>Shows the symbol of the cell's colour, or hides it.</summary>
+    protected void ShowSymbol(bool shown, bool faint)
+    {
+        if (symbol is null) return;
+        if (shown) symbol.Sprite = SpriteManager.GetSymbolSprite(curColor, faint);
+        SetShown(symbol, shown);
+    }
 
     public virtual void OnAdd(BlockLine line) { }
 

@@ -57,6 +57,13 @@ public class BlockFactory : Singleton<BlockFactory>
 
     public void Clear() { }
 
+    /// <summary>Every cell made so far shows or hides its colour symbol as the setting now says; the stock holds every cell of the board.</summary>
+    public void UpdateSymbols()
+    {
+        foreach (var block in pipes) if (block.IsAlive()) block.UpdateSymbol();
+        foreach (var block in holes) if (block.IsAlive()) block.UpdateSymbol();
+    }
+
     Block Get(List<Block> list, ref int count, string? template)
     {
         while (list.Count <= count) list.Add(Make(template));

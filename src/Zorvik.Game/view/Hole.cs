@@ -23,6 +23,7 @@ public class Hole : Block
         AddSprite(selfSprites, hole);
         AddSprite(selfSprites, rightRing);
         AddSprite(selfSprites, downRing);
+        AddSprite(selfSprites, symbol);
     }
 
     public override void SetType() => type = BlockType.Hole;
@@ -34,7 +35,11 @@ public class Hole : Block
         curColor = color;
         Pipe.SetPieceSprite(halfStraightPipe, BlockType_5.HalfStraightPipe, color);
         Pipe.SetPieceSprite(hole, BlockType_5.Hole, color);
+        UpdateSymbol();
     }
+
+    // On the disc, which always shows.
+    public override void UpdateSymbol() => ShowSymbol(SymbolsShown, faint: false);
 
     /// <summary>A terminal has one neighbour in its line; with both or neither given nothing changes.</summary>
     public override void AutoLine(Block? pre, Block? next)

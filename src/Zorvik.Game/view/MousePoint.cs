@@ -44,12 +44,15 @@ public class MousePoint : Behaviour
         spT.TweenScale(Vector3.Zero, duraitionTime);
     }
 
-    /// <summary>Puts the marker under the pointer, on the board's plane.</summary>
-    public void Move()
+    /// <summary>Puts the marker under the pointer, where the input last routed left it, on the board's plane.</summary>
+    public void Move() => Move(InputRouter.PointerPosition);
+
+    /// <summary>Puts the marker under a screen position (pixels, origin bottom-left), on the board's plane.</summary>
+    public void Move(Vector2 screen)
     {
         var camera = Camera.Main;
         if (camera is null || spT is null) return;
-        var world = camera.ScreenToWorldPoint(new Vector3(Input.PointerPosition, 0f));
+        var world = camera.ScreenToWorldPoint(new Vector3(screen, 0f));
         positionBuf = new Vector3(world.X, world.Y, 0f);
         spT.Position = positionBuf;
     }

@@ -20,6 +20,7 @@ public class Pipe : Block
         AddSprite(selfSprites, notStraightPipe);
         AddSprite(selfSprites, rightRing);
         AddSprite(selfSprites, downRing);
+        AddSprite(selfSprites, symbol);
     }
 
     public override void SetType() => type = BlockType.Pipe;
@@ -32,6 +33,7 @@ public class Pipe : Block
         SetPieceSprite(fullStraightPipe, BlockType_5.FullStraightPipe, color);
         SetPieceSprite(halfStraightPipe, BlockType_5.HalfStraightPipe, color);
         SetPieceSprite(notStraightPipe, BlockType_5.NotStraightPipe, color);
+        UpdateSymbol();
     }
 
     public override void AutoLine(Block? pre, Block? next)
@@ -54,6 +56,7 @@ public class Pipe : Block
             ShowPiece(halfStraightPipe);
         }
         ShowActiveBlockBGColor();
+        UpdateSymbol();
     }
 
     public override void Clear()
@@ -61,7 +64,11 @@ public class Pipe : Block
         ShowPiece(null);
         HideRing();
         ShowNormalBlockBGColor();
+        ShowSymbol(false, faint: true);
     }
+
+    // Faint, on every cell the line runs through.
+    public override void UpdateSymbol() => ShowSymbol(SymbolsShown && IsActive(), faint: true);
 
     public override bool IsActive() => IsShown(halfStraightPipe) || IsShown(fullStraightPipe) || IsShown(notStraightPipe);
 

@@ -1,5 +1,5 @@
 /// <summary>F12 shows and hides the developer panel.</summary>
-public class DeveloperPanelToggle : Behaviour
+public class DeveloperPanelToggle : Behaviour, IKeyHandler
 {
     public const Key ToggleKey = Key.F12;
 
@@ -16,8 +16,14 @@ public class DeveloperPanelToggle : Behaviour
 #endif
     }
 
-    protected override void Update()
+    protected override void Awake() => InputRouter.AddKeyHandler(this);
+
+    protected override void OnDestroy() => InputRouter.RemoveKeyHandler(this);
+
+    public bool OnKey(KeyPress key)
     {
-        if (Input.GetKeyDown(ToggleKey) && panel.IsAlive()) panel.SetActive(!panel.ActiveSelf);
+        if (!key.Is(ToggleKey) || !panel.IsAlive()) return false;
+        panel.SetActive(!panel.ActiveSelf);
+        return true;
     }
 }

@@ -75,9 +75,15 @@ internal static class WidgetPlacement
         return underline;
     }
 
-    /// <summary>Shows the table's text of <paramref name="group"/> and <paramref name="key"/> on <paramref name="text"/>, keeping its own text when there is none.</summary>
+    /// <summary>
+    /// Shows the table's text of <paramref name="group"/> and <paramref name="key"/> on <paramref name="text"/>
+    /// from now on, in every language the player picks, keeping its own text when no table has one.
+    /// </summary>
     public static LanguageText Localised(Text text, string group, string key, bool upper = false)
     {
+        // At once as well, so a template measured or shown before its first frame reads the same.
+        var shown = LocalizationService.Instance.GetText(group, key, text.Value);
+        text.Value = upper ? shown.ToUpperInvariant() : shown;
         var label = text.GameObject.AddComponent<LanguageText>();
         label.File = group;
         label.Key = key;

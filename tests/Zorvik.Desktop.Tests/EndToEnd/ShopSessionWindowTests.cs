@@ -11,8 +11,8 @@ public sealed class ShopSessionWindowTests(ShopSession session) : IClassFixture<
 {
     ShopSession S => session.Played;
 
-    // The sky above the level caption, where the background picture shows.
-    static readonly (int X, int Y) Sky = (40, 60);
+    // The sky above the level caption, between the daily button and the coin counter, where the background picture shows.
+    static readonly (int X, int Y) Sky = (270, 30);
 
     [WindowFact]
     public void The_session_runs_without_an_error()

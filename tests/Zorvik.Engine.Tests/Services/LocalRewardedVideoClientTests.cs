@@ -59,6 +59,18 @@ public sealed class LocalRewardedVideoClientTests : EngineTest
     static float Clockwise(Transform t) => ((-t.LocalEulerAngles.Z % 360f) + 360f) % 360f;
 
     [Fact]
+    public void The_panel_shows_the_words_it_was_given_and_a_countdown_without_its_place_as_written()
+    {
+        client.UseWords(new VideoPanelWords("Überspringen", "Belohnung erhalten!", "Belohnung in {0} s"));
+        var panel = ShowLoaded();
+        Assert.Equal("Belohnung in 5 s", panel.Countdown.Value);
+        Assert.Equal("Überspringen", panel.SkipButton.GameObject.GetComponentInChildren<Text>()!.Value);
+        Runner.StepSeconds(5.2f);
+        Assert.Equal("Belohnung erhalten!", panel.Countdown.Value);
+        Assert.Equal("Reward in {1}", new VideoPanelWords("", "", "Reward in {1}").CountdownFor(3));
+    }
+
+    [Fact]
     public void A_video_loads_off_the_main_thread_after_the_load_time()
     {
         client.LoadRewardedVideo();

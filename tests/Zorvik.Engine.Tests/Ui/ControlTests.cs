@@ -116,7 +116,7 @@ public class ControlTests : EngineTest
         Runner.Step();
         Assert.False(field.IsFocused);
         Assert.Equal(["12"], ended);
-        Assert.Equal(2, changes);
+        Assert.Equal(4, changes);   // one for each character kept and one for the Backspace
 
         Runner.Click(Centre);
         Runner.Click(Centre + new Vector2(0, 500)); // a press elsewhere ends the edit too

@@ -78,25 +78,22 @@ public class PointerEventTests : EngineTest
     }
 
     [Fact]
-    public void AnUpdateInThePressFrameSeesWhetherTheInterfaceTookThePress_AfterTheButtonHeardIt()
+    public void APressTheInterfaceTakesNeverReachesTheScenesHandler_OneBesideItDoes()
     {
-        var seen = new List<string>();
         var button = ButtonAt("Play", canvas, Vector2.Zero, new Vector2(200, 200));
-        var poller = new GameObject("Poller").With<Probe>(p => p.Journal = new List<string>());
-        poller.OnUpdate = _ =>
-        {
-            if (Input.PointerDown) seen.Add($"{(EventSystem.PressTaken ? "taken" : "free")} pressed={button.IsPressed}");
-        };
+        var scene = new RecordingHandler();
+        Runner.Runtime.Router.SetSceneHandler(scene);
 
         Runner.Click(Centre);                          // on the button
         Runner.Click(Centre + new Vector2(300, 0));    // on nothing
-        Assert.Equal(["taken pressed=True", "free pressed=False"], seen);
-        Assert.False(EventSystem.PressTaken);          // only in the frame of the press
+        Assert.Equal(["Play"], clicks);
+        Assert.Equal(["press 840,960", "release 840,960"], scene.Seen);
 
-        // A group that lets raycasts through gives the press back to the game.
+        // A group that lets raycasts through gives the press back to the scene.
         button.GameObject.With<CanvasGroup>(g => g.BlocksRaycasts = false);
         Runner.Click(Centre);
-        Assert.Equal("free pressed=False", seen[^1]);
+        Assert.Equal(["Play"], clicks);
+        Assert.Equal("press 540,960", scene.Seen[^2]);
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed class DamagedLevelDataTests
         "0;0;0;0;0;0,1",                // a board of side 0
         "0;-5;0;0;0;0,1",               // a negative side
         "0;0;0;0;0",                    // no lines on a 0 × 0 board
+        "0;5;0;0;0",                    // no lines on a 5 × 5 board: nothing to join would pass itself
         "0;101;0;0;0;0,1",              // a side far beyond any board of ours
         "0;5;0;0;0;0,1,2;2,3",          // two lines on one cell
         "0;5;0;0;0;3,3",                // a line whose terminals are one cell
@@ -75,6 +76,51 @@ public sealed class DamagedLevelDataTests
         Assert.Equal(6, fx.Size);
         Assert.Single(fx.Errors);
         Assert.True(new SolverPlayer(fx, seed: 3).Play());
+    }
+
+    [Fact]
+    public void The_stand_in_is_played_as_an_ordinary_level_without_the_tutorial_of_pack_level_1()
+    {
+        var pack = new[] { Five, Four, Six, Six, Six, Six, "0;5;0;0;0;0,30", Six };
+        using var fx = new BoardFixture(pack, level: 7);
+
+        Assert.Equal(1, PipeLineBoardManager.levelData.level);
+        Assert.True(fx.Board.gameMainBtn.ActiveInHierarchy);
+        Assert.Equal(1f, fx.Board.exBoardBGScale);
+        Assert.False(fx.Board.textGuide.IsAlive());
+        Assert.False(fx.Board.fingerGuide.IsAlive());
+        Assert.All(fx.Lines, l => Assert.False(l.lineRenderer.IsAlive() && l.lineRenderer!.GameObject.ActiveInHierarchy));
+        Assert.Equal("Level 7", fx.Board.levelText.Value);
+
+        // Pack level 1 as itself keeps its tutorial.
+        fx.Board.TryGotoLevel(1);
+        fx.WaitForInput();
+        Assert.False(fx.Board.gameMainBtn.ActiveInHierarchy);
+        Assert.Equal(0.6f, fx.Board.exBoardBGScale);
+        Assert.True(fx.Board.textGuide.IsAlive());
+    }
+
+    [Fact]
+    public void A_level_without_lines_is_never_the_fallback()
+    {
+        using var fx = new BoardFixture(new[] { "0;5;0;0;0;0,30", "0;3;0;0;0", "0;4;0;0;0;", Four, Six }, level: 1);
+        Assert.Equal(4, PipeLineBoardManager.levelData.level);
+        Assert.True(new SolverPlayer(fx, seed: 6).Play());
+    }
+
+    [Fact]
+    public void A_huge_damaged_line_is_quoted_in_the_log_at_most_200_characters_long()
+    {
+        var huge = "0;5;0;0;0;0,1;0," + new string((char)55, 999_996) + "\0\0";
+        using var fx = new BoardFixture(new[] { Five, huge, "0;" + new string('9', 500_000) + ";0;0;0;0,1" }, level: 2);
+        fx.Board.TryGotoLevel(3);
+        fx.WaitForInput();
+        var errors = fx.Errors.ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, e => Assert.InRange(e.Length, 1, 600));
+        Assert.All(errors, e => Assert.DoesNotContain('\n', e));
+        Assert.Contains(errors, e => e.Contains("(999,998 characters)"));
+        Assert.Contains(errors, e => e.Contains("(500,000 characters)"));
     }
 
     [Fact]

@@ -140,29 +140,49 @@ public sealed class InputStateTests
     }
 
     [Fact]
-    public void A_level_without_lines_passes_when_its_opening_ends()
+    public void A_level_without_lines_never_passes_by_itself()
     {
         using var fx = new BoardFixture(Board5, Level(3));
         fx.Board.TryGotoLevel(2);
-        Assert.True(fx.Runner.StepUntil(() => fx.Infos.Contains("LevelPass")));
-        Assert.Equal(BoardState.None, fx.Board.curBoardState);
+        fx.WaitForInput();
+        fx.Runner.StepSeconds(2f);
+        Assert.DoesNotContain("LevelPass", fx.Infos);
+        Assert.Equal(BoardState.Wait, fx.Board.curBoardState);
+        Assert.Equal(5, fx.Size);
     }
 
     [Fact]
-    public void A_press_and_release_within_one_frame_ends_the_drag_on_the_next_frame()
+    public void A_press_and_release_within_one_frame_start_and_end_the_line_in_that_frame()
     {
         using var fx = new BoardFixture(Board5);
+        fx.Drag((0, 0), (0, 1), (0, 2));
+        Assert.Equal("(0,1) (0,2)", Path(fx.Lines[0]));
+
+        // A tap on the terminal starts the line afresh and ends the edit at once.
         fx.Runner.PointerDown(fx.Screen(0, 0));
         fx.Runner.PointerUp(fx.Screen(0, 0));
         fx.Runner.Step();
-        Assert.Equal(BoardState.Edit, fx.Board.curBoardState);
-        fx.Runner.Step();
         Assert.Equal(BoardState.Wait, fx.Board.curBoardState);
+        Assert.Same(fx.Lines[0], PipeLineBoardManager.curEditBlockLine);
+        Assert.Empty(fx.Lines[0].editBlocks);
 
         // The mouse moves on with no button held: nothing is drawn.
         fx.Move(0, 1);
         fx.Move(0, 2);
         Assert.Empty(fx.Lines[0].editBlocks);
+    }
+
+    [Fact]
+    public void A_press_move_and_release_within_one_frame_draw_what_the_move_crossed()
+    {
+        using var fx = new BoardFixture(Board5);
+        fx.Runner.PointerDown(fx.Screen(0, 0));
+        fx.Runner.PointerMove(fx.Screen(0, 1));
+        fx.Runner.PointerMove(fx.Screen(0, 2));
+        fx.Runner.PointerUp(fx.Screen(0, 2));
+        fx.Runner.Step();
+        Assert.Equal(BoardState.Wait, fx.Board.curBoardState);
+        Assert.Equal("(0,1) (0,2)", Path(fx.Lines[0]));
     }
 
     [Fact]

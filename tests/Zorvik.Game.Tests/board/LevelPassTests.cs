@@ -67,15 +67,18 @@ public sealed class LevelPassTests
     }
 
     [Fact]
-    public void A_level_without_lines_passes_when_its_opening_ends_and_opens_the_level_end_dialog()
+    public void A_level_without_lines_is_no_level_to_pass_its_stand_in_waits_for_the_player()
     {
         using var fx = new BoardFixture(OneLine, Level(3), OneLine);
         fx.Board.TryGotoLevel(2);
-        Assert.True(fx.Runner.StepUntil(() => StoredSettings.GetInt("CurLevel", 0) == 3, 120));
-        // The opening's end let go of the lock before it entered Wait, and the pass took it again.
-        Assert.Equal(BoardState.None, fx.Board.curBoardState);
-        Assert.True(ShareClass.closeIO);
-        Assert.True(fx.Runner.StepUntil(() => EndDialogOpen(fx), 200));
-        Assert.Empty(fx.Errors);
+        fx.WaitForInput();
+        Assert.Equal(1, PipeLineBoardManager.levelData.level);
+        fx.Runner.StepSeconds(3f);
+        // Nothing passed by itself: the progress, the coins and the screen are as they were.
+        Assert.Equal(2, StoredSettings.GetInt("CurLevel", 0));
+        Assert.False(StoredSettings.HasKey("PendingReward"));
+        Assert.False(EndDialogOpen(fx));
+        Assert.Equal(BoardState.Wait, fx.Board.curBoardState);
+        Assert.Contains("no lines", Assert.Single(fx.Errors));
     }
 }

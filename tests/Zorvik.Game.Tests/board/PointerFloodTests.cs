@@ -47,6 +47,19 @@ public sealed class PointerFloodTests
         // The finger lifts; the board is still the game's.
         fx.Runner.PointerUp(fx.Runner.Runtime.PendingInput.PointerPosition);
         fx.Runner.Step();
+        // Every event counts, so presses land on the screen's buttons as well (the rating prompt
+        // opens) and on a small board the flood can join every pair (the level end opens): a passed
+        // level is done; any other dialog is closed and the board played on.
+        while (DialogManager.Existing is { } dialogs && dialogs.TryGetCurDialogType(out var open))
+        {
+            if (open == DialogType.End)
+            {
+                Assert.True(DataManager.Instance!.GetPipeLineCurLevel(out _) > level, "the level end is open but the level was not passed");
+                return;
+            }
+            dialogs.Hide();
+            fx.Runner.StepSeconds(1f);
+        }
         var player = new SolverPlayer(fx, seed);
         Assert.True(player.Passed() || (fx.Board.curBoardState == BoardState.Wait && player.Play()), $"The board ended in {fx.Board.curBoardState}.");
         Assert.Empty(fx.Errors);

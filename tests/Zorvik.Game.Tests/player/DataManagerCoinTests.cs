@@ -31,6 +31,19 @@ public class DataManagerCoinTests : PlayerDataTestBase
         Assert.Equal(new[] { "add", "change" }, events);
     }
 
+    [Theory]
+    [InlineData(-5, 0)]
+    [InlineData(1234567890, 99999)]
+    [InlineData(int.MinValue, 0)]
+    public void AStoredBalanceOutsideTheRange_IsClampedOnReadWithOneLine(int stored, int expected)
+    {
+        StoredSettings.SetInt("Coin", stored);
+        Assert.Equal(expected, Data.GetCoin());
+        Assert.Equal(expected, Data.GetCoin());
+        Assert.Equal(expected, StoredSettings.GetInt("Coin"));
+        Assert.Contains(stored.ToString(System.Globalization.CultureInfo.InvariantCulture), Assert.Single(Errors));
+    }
+
     [Fact]
     public void AddCoinAtTheCeilingDoesNothingAndRaisesNothing()
     {

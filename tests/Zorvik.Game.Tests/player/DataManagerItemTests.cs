@@ -38,6 +38,7 @@ public class DataManagerItemTests : PlayerDataTestBase
     [InlineData(4, "Sand", Theme.Sand)]
     public void ThemeCatalogueIsInShopOrderNotEnumOrder(int idx, string name, Theme theme)
     {
+        StoredSettings.SetInt("ThemeCount", 5);
         Data.SetCurItem(ItemType.Theme, idx);
         Assert.Equal(idx, StoredSettings.GetInt("ThemeIdx"));
         Assert.Equal(name, Data.GetCurItem(ItemType.Theme));
@@ -53,6 +54,7 @@ public class DataManagerItemTests : PlayerDataTestBase
     [InlineData(5, "Volcano", BackGround.Volcano)]
     public void BackgroundCatalogue(int idx, string name, BackGround bg)
     {
+        StoredSettings.SetInt("BGCount", 6);
         Data.SetCurItem(ItemType.BG, idx);
         Assert.Equal(idx, StoredSettings.GetInt("BGIdx"));
         Assert.Equal(name, Data.GetCurItem(ItemType.BG));
@@ -64,6 +66,9 @@ public class DataManagerItemTests : PlayerDataTestBase
     [InlineData(ItemType.Theme, "ThemeIdx", -1)]
     [InlineData(ItemType.BG, "BGIdx", 6)]
     [InlineData(ItemType.BG, "BGIdx", 1000)]
+    // Inside the catalogue but beyond what is owned: the first item alone is owned on a fresh install.
+    [InlineData(ItemType.Theme, "ThemeIdx", 1)]
+    [InlineData(ItemType.BG, "BGIdx", 5)]
     public void AHandEditedIndexOutsideTheCatalogueReadsAsZeroWithOneError(ItemType type, string key, int bad)
     {
         StoredSettings.SetInt(key, bad);
@@ -74,6 +79,15 @@ public class DataManagerItemTests : PlayerDataTestBase
         var error = Assert.Single(Errors);
         Assert.Contains(key, error);
         Assert.Equal(0, StoredSettings.GetInt(key, -1));
+    }
+
+    [Fact]
+    public void AnOwnedIndexBeyondTheFirstIsKept()
+    {
+        StoredSettings.SetInt("ThemeCount", 3);
+        StoredSettings.SetInt("ThemeIdx", 2);
+        Assert.Equal(Theme.Ice, Data.GetCurThemeEnum());
+        Assert.Empty(Errors);
     }
 
     [Theory]

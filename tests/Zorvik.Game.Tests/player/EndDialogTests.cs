@@ -139,6 +139,46 @@ public sealed class EndDialogTests : IDisposable
         Assert.Single(AnalyticsLine.Read(fx.Runner.DataDir), e => e.Name == "RewardAdsShow" && e.Parameters["RewardAD"] == "Pass");
     }
 
+    static System.Text.Json.JsonElement Ints(BoardFixture fx)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(System.IO.Path.Combine(fx.Runner.DataDir, "settings.json")));
+        return doc.RootElement.GetProperty("ints").Clone();
+    }
+
+    // A kill between the pass and the answer must find the reward waiting beside the progress; the answer settles it in its own write.
+    [Theory]
+    [InlineData("CollectBtn", 10)]
+    [InlineData("VideoBtn", 100)]
+    [InlineData("CloseBtn", 0)]
+    public void The_pass_stores_its_reward_as_pending_with_the_progress_and_the_answer_settles_it_in_the_same_write(string answer, int paid)
+    {
+        video.FinishLoading();
+        fx.Runner.Step();
+        PassAndOpen(waitForClose: true);
+        var atPass = Ints(fx);
+        Assert.Equal(7, atPass.GetProperty("CurLevel").GetInt32());
+        Assert.Equal(10, atPass.GetProperty("PendingReward").GetInt32());
+        Assert.Equal(10, DataManager.Instance.GetPendingReward());
+
+        int writes = fx.Runner.Runtime.Settings.WriteCount;
+        Click(answer);
+        if (answer == "VideoBtn")
+        {
+            fx.Runner.Step(3);
+            Assert.Equal(10, DataManager.Instance.GetPendingReward());
+            video.EarnReward();
+            Assert.True(fx.Runner.StepUntil(() => Stored != 0, 10));
+            video.Close();
+        }
+        else fx.Runner.Step();
+        var answered = Ints(fx);
+        Assert.False(answered.TryGetProperty("PendingReward", out _));
+        Assert.Equal(paid, answered.TryGetProperty("Coin", out var coin) ? coin.GetInt32() : 0);
+        Assert.Equal(writes + 1, fx.Runner.Runtime.Settings.WriteCount);
+        RunToNextLevel();
+        Assert.Equal(paid, Stored);
+    }
+
     [Theory]
     [InlineData("CollectBtn", "CollectBtn", 10)]
     [InlineData("CollectBtn", "CloseBtn", 10)]
@@ -182,6 +222,65 @@ public sealed class EndDialogTests : IDisposable
         RunToNextLevel();
         Assert.Equal(10, Stored);
         Assert.Contains(fx.Runner.LogLines, l => l.Message.StartsWith("EndRewardIgnored", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_video_skipped_in_one_level_end_pays_nothing_into_the_next_when_its_notice_comes_late()
+    {
+        video.FinishLoading();
+        fx.Runner.Step();
+        PassAndOpen();
+        Click("VideoBtn");
+        fx.Runner.Step(3);
+        video.Close();   // skipped: no reward
+        fx.Runner.Step(3);
+        Click("CollectBtn");
+        RunToNextLevel();
+        Assert.Equal(10, Stored);
+
+        PassAndOpen(waitForClose: true);
+        video.EarnReward();   // the skipped video's notice, a level late
+        fx.Runner.StepSeconds(2f);
+        Assert.Equal(10, Stored);
+        Assert.Same(End, fx.Dialogs.CurrentDialog);
+        Assert.False(Coins.isAnswered);
+        Assert.Contains(fx.Runner.LogLines, l => l.Message.StartsWith("RewardIgnored", StringComparison.Ordinal));
+        Click("CollectBtn");
+        RunToNextLevel();
+        Assert.Equal(20, Stored);
+    }
+
+    [Fact]
+    public void A_video_that_cannot_be_shown_says_so_and_the_dialog_stays_to_be_collected()
+    {
+        video.FinishLoading();
+        video.ShowSucceeds = false;
+        fx.Runner.Step();
+        PassAndOpen();
+        Click("VideoBtn");
+        Assert.True(fx.Runner.StepUntil(() => fx.Prompt is not null, 10));
+        Assert.Equal("No ads available,\nPlease try again later.", fx.Prompt);
+        Assert.Same(End, fx.Dialogs.CurrentDialog);
+        Click("CollectBtn");
+        RunToNextLevel();
+        Assert.Equal(10, Stored);
+    }
+
+    [Fact]
+    public void A_video_that_paid_but_never_leaves_the_screen_holds_the_coins_a_few_seconds_at_most()
+    {
+        video.FinishLoading();
+        fx.Runner.Step();
+        PassAndOpen();
+        Click("VideoBtn");
+        fx.Runner.Step(3);
+        video.EarnReward();   // and never Close: the client says it is showing for ever
+        Assert.True(fx.Runner.StepUntil(() => Stored == 100, 10));
+        fx.Runner.StepSeconds(2.5f);
+        Assert.All(Coins.items, c => Assert.False(c.GameObject.ActiveSelf));
+        RunToNextLevel();
+        Assert.Equal("Level 7", fx.Board.levelText.Value);
+        Assert.Contains(fx.Runner.LogLines, l => l.Message.StartsWith("RewardVideoStillShowing", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -340,6 +340,39 @@ public sealed class ShopDialogTests : IDisposable
     }
 
     [Fact]
+    public void A_video_reward_arriving_while_the_shop_closes_pays_nothing_and_the_next_opening_works_whole()
+    {
+        video.FinishLoading();
+        fx.Runner.Step();
+        OpenShop();
+        Click(Shop.GetComponentsInChildren<Button>().Single(b => b.Name == "VideoBtn"));
+        fx.Runner.Step(3);
+        video.Close();
+        Assert.True(fx.Dialogs.OnESCBtnClick());
+        fx.Runner.Step(2);
+        Assert.True(Shop.IsHiding);
+        video.EarnReward();   // the client reports after the close
+        fx.Runner.StepSeconds(1f);
+        Assert.False(Shop.GameObject.ActiveSelf);
+        Assert.Equal(-1, Stored("Coin"));
+        Assert.Contains(fx.Runner.LogLines, l => l.Message.StartsWith("ShopRewardIgnored", StringComparison.Ordinal));
+
+        OpenShop();
+        Assert.False(Shop.collect.isolationLayer!.ActiveSelf);
+        Assert.True(Shop.responseESC);
+        video.FinishLoading();
+        fx.Runner.Step();
+        Click(Shop.GetComponentsInChildren<Button>().Single(b => b.Name == "VideoBtn"));
+        fx.Runner.Step(3);
+        video.EarnReward();
+        video.Close();
+        Assert.True(fx.Runner.StepUntil(() => Stored("Coin") == 100, 20));
+        Assert.True(fx.Runner.StepUntil(() => Shop.responseESC && !Shop.collect.isolationLayer.ActiveSelf, 300));
+        Assert.True(fx.Dialogs.OnESCBtnClick());
+        Assert.True(fx.Runner.StepUntil(() => !Shop.GameObject.ActiveSelf, 60));
+    }
+
+    [Fact]
     public void The_developer_coin_field_refreshes_the_closed_shop_it_changes()
     {
         StoredSettings.SetInt("Coin", 800);

@@ -87,4 +87,44 @@ public sealed class GameButtonTests : IDisposable
         Assert.Equal(GameScene.Name, Scenes.ActiveScene.Name);
         Assert.Empty(fx.Errors);
     }
+
+    [Fact]
+    public void A_press_and_release_inside_one_frame_on_a_button_click_it()
+    {
+        var at = DialogClicks.Centre(GameObject.FindObjectsByType<Button>().Single(b => b.Name == "SettingBtn").GameObject);
+        fx.Runner.PointerDown(at);
+        fx.Runner.PointerUp(at);
+        fx.Runner.Step();
+        Assert.Equal(["1"], Clicks());
+        Assert.True(fx.Dialogs.TryGetCurDialogType(out var open));
+        Assert.Equal(DialogType.Setting, open);
+    }
+
+    [Fact]
+    public void With_a_dialog_over_the_board_presses_never_reach_the_board_and_the_back_key_closes_the_dialog()
+    {
+        fx.Drag((0, 0), (0, 1));
+        Press("SettingBtn");
+        fx.Runner.StepSeconds(ShareClass.DialogDuration + 0.05f);
+
+        // Over the dialog's mask, on the cells under it, in one frame and over several.
+        fx.Runner.PointerDown(fx.Screen(0, 1));
+        fx.Runner.PointerMove(fx.Screen(0, 3));
+        fx.Runner.PointerUp(fx.Screen(0, 3));
+        fx.Runner.Step();
+        fx.Drag((1, 0), (1, 1));
+        Assert.Equal(BoardState.Wait, fx.Board.curBoardState);
+        Assert.Equal("(0,1)", Path(fx.Lines[0]));
+        Assert.Empty(fx.Lines[1].editBlocks);
+
+        fx.Runner.PressKey(Key.Escape);
+        fx.Runner.StepSeconds(ShareClass.DialogDuration + 0.05f);
+        Assert.False(fx.Dialogs.HaveDialog());
+        Assert.Equal(GameScene.Name, Scenes.ActiveScene.Name);
+
+        // The board has its input back.
+        fx.Drag((1, 0), (1, 1));
+        Assert.Equal("(1,1)", Path(fx.Lines[1]));
+        Assert.Empty(fx.Errors);
+    }
 }

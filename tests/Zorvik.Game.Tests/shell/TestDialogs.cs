@@ -45,7 +45,7 @@ public static class TestDialogs
         var dialog = root.AddComponent<TestDialog>();
         dialog.kind = kind;
         var window = DialogTemplate.Window(root, WindowSize, WindowCentre(kind));
-        DialogTemplate.Title(window, kind.ToString().ToUpperInvariant());
+        DialogTemplate.Ribbon(window).Value = kind.ToString().ToUpperInvariant();
         DialogTemplate.WideButton(window, "OkBtn", "Sprite/UI/ButtonGreenWide", "OK", OkInWindow).OnClick.AddListener(dialog.OnOk);
         return root;
     }

@@ -47,9 +47,20 @@ public sealed class UnreadablePackTests : SplashTestBase
     [InlineData(null, "The file is missing.")]
     [InlineData("", "The file holds no levels.")]
     [InlineData(" \n\r\n \n", "The file holds no levels.")]
+    // Lines, but none a board can be set up from.
+    [InlineData("<a megabyte of zero bytes>", "The file holds no level that can be played.")]
+    [InlineData("<random bytes>", "The file holds no level that can be played.")]
+    [InlineData("0;3;0;0;0\n0;3;0;0;0", "The file holds no level that can be played.")]
     public void The_loading_screen_stays_with_the_message_until_a_retry_reads_the_pack(string? pack, string reason)
     {
-        if (pack is not null) File.WriteAllText(PackPath, pack);
+        if (pack == "<a megabyte of zero bytes>") File.WriteAllBytes(PackPath, new byte[1 << 20]);
+        else if (pack == "<random bytes>")
+        {
+            var junk = new byte[1 << 18];
+            new Random(3).NextBytes(junk);
+            File.WriteAllBytes(PackPath, junk);
+        }
+        else if (pack is not null) File.WriteAllText(PackPath, pack);
         Launch();
         StepUntilSplash();
         StepUntilFull();

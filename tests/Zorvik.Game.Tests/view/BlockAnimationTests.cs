@@ -156,19 +156,19 @@ public class BlockAnimationTests : BlockTestBase
     [Theory]
     [InlineData(99)]
     [InlineData(1)]
-    public void AOneCellBoardOpensInOnePopIn(int sweep)
+    public void TheSmallestBoardOpensInItsTwoWaves(int sweep)
     {
-        // A board without lines is passed as soon as its opening ends, so the end hook is what shows it.
-        var board = LoadBoard(waitForOpening: false, "0;1;0;0;0");
+        // A board needs a line, so two cells a side at least (one cell cannot hold a line).
+        var board = LoadBoard(waitForOpening: false, "0;2;0;0;0;0,1;2,3");
         Runner.StepSeconds(0.5f);
         int ends = 0;
         board.onStartAnimaEnd = () => ends++;
         Replay(board, sweep, 0, 0);
 
-        Assert.Null(board.startAnimaCoro);
-        Runner.StepSeconds(0.15f - Frame);
+        // (2 − 1) × 0.08 + 0.15 = 0.23 s, the first wave popping in the frame it starts
+        Runner.StepSeconds(0.2f);
         Assert.Equal(0, ends);
-        Runner.StepSeconds(Frame * 2);
+        Runner.StepSeconds(0.05f);
         Assert.Equal(1, ends);
     }
 
@@ -286,6 +286,7 @@ public class BlockAnimationTests : BlockTestBase
         board.UpdateLevelFont("No Such Place");
         Assert.Equal(Color.Red, gradient.TopColor);
 
+        StoredSettings.SetInt("BGCount", 6);
         DataManager.Instance.SetCurItem(ItemType.BG, 3);
         board.UpdateBackGround();
         var ocean = ColorConfigClass.textColorDic["Ocean"];

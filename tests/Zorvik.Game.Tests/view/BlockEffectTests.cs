@@ -31,7 +31,7 @@ public class BlockEffectTests : BlockTestBase
         Assert.All(cell.selfSprites, s => Assert.Equal(1f, s.Color.A));
         Assert.All(cell.selfSprites, s => Assert.False(Tweens.IsTweening(s)));
         Assert.Equal(Normal, cell.blockBG!.Color);
-        Assert.Equal(6, cell.selfSprites.Count);
+        Assert.Equal(7, cell.selfSprites.Count);
     }
 
     [Fact]

@@ -63,6 +63,8 @@ public class SpriteManagerTests : GameTestBase, IClassFixture<SpriteManagerTests
     [Fact]
     public void BoardAndBackgroundFollowTheSelectedShopItems()
     {
+        StoredSettings.SetInt("ThemeCount", 5);
+        StoredSettings.SetInt("BGCount", 6);
         DataManager.Instance.SetCurItem(ItemType.Theme, 4);
         DataManager.Instance.SetCurItem(ItemType.BG, 4);
         Assert.Equal("Sprite/Board/Sand.png", SpriteManager.GetCurBoardSprite()?.TextureKey);

@@ -3,6 +3,7 @@ using MyEnum;
 using Zorvik.Engine;
 using Zorvik.Engine.Headless;
 using Zorvik.Game.Tests.board;
+using Zorvik.Game.Tests.services;
 using Zorvik.Game.Tests.shell;
 
 namespace Zorvik.Game.Tests.widgets;
@@ -245,6 +246,28 @@ public class DeveloperPanelTests : IDisposable
         Assert.True(line.isRealComplete);
         Assert.True(line.isTip);
         Assert.Empty(fx.Errors);
+        // Free: no video was shown, so no video's events go out.
+        Runner.Step();
+        var names = AnalyticsLine.Read(Runner.DataDir).Select(e => e.Name).ToList();
+        Assert.DoesNotContain("RewardAdsShow", names);
+        Assert.DoesNotContain("PowerHints", names);
+    }
+
+    [Fact]
+    public void ThePanelLiesBelowTheLevelCaption()
+    {
+        static (float top, float bottom) Span(GameObject obj)
+        {
+            var corners = obj.RectTransform!.GetWorldCorners();
+            var canvas = obj.GetComponentInParent<Canvas>()!;
+            var low = canvas.CanvasToScreenPoint(new Vector2(corners[0].X, corners[0].Y));
+            var high = canvas.CanvasToScreenPoint(new Vector2(corners[2].X, corners[2].Y));
+            return (high.Y, low.Y);
+        }
+        var caption = Span(fx.Board.levelText.GameObject);
+        var panel = Span(Find(DeveloperPanel.PanelName));
+        Assert.True(panel.top <= caption.bottom + 0.5f, $"panel top {panel.top} over the caption's bottom {caption.bottom}");
+        Assert.True(fx.Board.levelText.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -30,6 +30,23 @@ public class LocalizationTests : WidgetTestBase
             ("Prompt", nameof(GameText.ShopClearTip), GameText.ShopClearTip),
             ("Shop", nameof(GameText.ShopThemeName), GameText.ShopThemeName),
             ("Shop", nameof(GameText.ShopBGName), GameText.ShopBGName),
+            // Moved out of the scenes, word for word.
+            ("Setting", "Title", "Settings"),
+            ("Setting", "Sound", "Sound"),
+            ("Setting", "Vibration", "Vibration"),
+            ("Setting", "Feedback", "Feedback"),
+            ("Setting", "Privacy", "Privacy Policy"),
+            ("Rate", "Title", "Rate Us"),
+            ("Rate", "Tip", "Enjoying the game?\nTap the stars to rate it!"),
+            ("Rate", "RateBtn", "Rate"),
+            ("End", "Collect", "Collect"),
+            ("Shop", "OK", "OK"),
+            ("Shop", "BG_Spell_Valley", "Spell Valley"),
+            ("Splash", "Tagline", "Join every pair"),
+            ("Splash", "Retry", "RETRY"),
+            ("Home", "Play", "PLAY"),
+            ("Video", "Skip", "Skip"),
+            ("Video", "Earned", "Reward earned!"),
         };
         foreach (var (group, key, text) in expected) Assert.Equal(text, Texts.GetText(group, key, "missing"));
     }
@@ -66,11 +83,12 @@ public class LocalizationTests : WidgetTestBase
     }
 
     [Fact]
-    public void ALanguageWithoutAFileLeavesEveryLabelItsOwnText()
+    public void ALanguageWithoutAFileShowsTheEnglishTexts()
     {
-        Assert.True(Texts.SetLocale("fr-FR"));
-        Assert.Equal("Niveau", Texts.GetText("Game", "Level", "Niveau"));
-        Assert.Contains(Warnings, w => w.Contains("Localization/fr-FR.json"));
+        Assert.True(Texts.SetLocale("it-IT"));
+        Assert.Equal("Level", Texts.GetText("Game", "Level", "Livello"));
+        Assert.Equal("Keep me", Texts.GetText("Game", "Unknown", "Keep me"));
+        Assert.Contains(Warnings, w => w.Contains("Localization/it-IT.json"));
         Assert.True(Texts.SetLocale("en-US"));
         Assert.Equal("Level", Texts.GetText("Game", "Level", "?"));
     }
@@ -101,10 +119,11 @@ public class LocalizationWithoutContentTests : GameTestBase
     public LocalizationWithoutContentTests() : base(new HeadlessOptions { ContentDir = Directory.CreateTempSubdirectory("zorvik-no-texts").FullName }) { }
 
     [Fact]
-    public void WithNoTableAtAllTheFallbackIsShownAndOneWarningWritten()
+    public void WithNoTableInTheContentTheEnglishBuiltIntoTheGameIsShownAndOneWarningWritten()
     {
-        Assert.Equal("Level", LocalizationService.Instance.GetText("Game", "Level", "Level"));
-        Assert.Equal("Play", LocalizationService.Instance.GetText("Home", "Play", "Play"));
-        Assert.Single(Warnings, w => w.Contains("Localization/en-US.json"));
+        Assert.Equal("Level 7", LocalizationService.Instance.Format("Game", "LevelCaption", 7));
+        Assert.Equal("PLAY", LocalizationService.Instance.GetText("Home", "Play", "Play"));
+        Assert.Equal("Keep me", LocalizationService.Instance.GetText("Home", "Unknown", "Keep me"));
+        Assert.Single(Warnings, w => w.Contains("Localization/en-US.json") && w.Contains("built into the game"));
     }
 }

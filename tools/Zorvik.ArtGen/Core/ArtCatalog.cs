@@ -6,10 +6,12 @@ public static class ArtCatalog
     public static IReadOnlyList<SpriteAsset> Sprites() =>
     [
         .. PieceArt.All(),
+        .. SymbolArt.All(),
         .. CellArt.All(),
         .. BoardArt.All(),
         .. BackGroundArt.All(),
         .. ButtonArt.All(),
+        .. LevelsArt.All(),
         .. PanelArt.All(),
         .. ShopArt.All(),
         .. BannerArt.All(),

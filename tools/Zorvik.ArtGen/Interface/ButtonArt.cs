@@ -30,6 +30,7 @@ public static class ButtonArt
         yield return Badge("Sprite/UI/IconMail", 96, c => { using var p = IconShapes.Envelope(96); Icon(c, p, 48, 48, SKColors.White, 3f, Palette.Ink); }, "white envelope glyph for the settings dialog's feedback button");
         yield return Badge("Sprite/UI/IconSound", 110, c => { using var p = IconShapes.Speaker(110); Icon(c, p, 55, 55, Palette.Ink, 0f); }, "sound row icon of the settings dialog");
         yield return Badge("Sprite/UI/IconVibration", 110, c => { using var p = IconShapes.Vibrate(110); Icon(c, p, 55, 55, Palette.Ink, 0f); }, "vibration row icon of the settings dialog");
+        yield return Badge("Sprite/UI/IconSymbols", 110, c => { using var p = IconShapes.Symbols(110); Icon(c, p, 55, 55, Palette.Ink, 0f); }, "colour symbols row icon of the settings dialog");
         yield return Badge("Sprite/UI/IconTheme", 96, c => { using var p = IconShapes.Board(96); Icon(c, p, 48, 48, SKColors.White, 3f, Palette.Ink); }, "white board glyph for the shop's theme tab");
         yield return Badge("Sprite/UI/IconScene", 96, c => { using var p = IconShapes.Landscape(96); Icon(c, p, 48, 48, SKColors.White, 3f, Palette.Ink); }, "white landscape glyph for the shop's background tab");
         yield return Badge("Sprite/UI/Coin", 100, c => Coin(c, 50, 50, 44), "coin: balance icon, price icon and the flying coins");
@@ -44,7 +45,7 @@ public static class ButtonArt
 
     private static SpriteAsset Badge(string path, int size, Action<SKCanvas> draw, string purpose) => new(path, size, size, purpose, draw);
 
-    private static SpriteAsset Round(string path, int size, SKColor color, Func<float, SKPath> icon, string purpose) =>
+    internal static SpriteAsset Round(string path, int size, SKColor color, Func<float, SKPath> icon, string purpose) =>
         new(path, size, size, purpose, c =>
         {
             float r = size * 0.44f, cx = size / 2f, cy = size / 2f - size * 0.03f;

@@ -162,6 +162,23 @@ public static class IconShapes
         return phone;
     }
 
+    /// <summary>Four small symbols in a square, the settings row of the colour symbols.</summary>
+    public static SKPath Symbols(float s)
+    {
+        float q = s * 0.19f, r = s * 0.14f;
+        var shapes = Gfx.Circle(-q, -q, r);
+        using var triangle = new SKPath();
+        triangle.MoveTo(q, -q - r);
+        triangle.LineTo(q + r * 1.1f, -q + r * 0.85f);
+        triangle.LineTo(q - r * 1.1f, -q + r * 0.85f);
+        triangle.Close();
+        shapes = Union(shapes, triangle);
+        using var square = Gfx.RoundRect(-q - r * 0.9f, q - r * 0.9f, r * 1.8f, r * 1.8f, r * 0.2f);
+        shapes = Union(shapes, square);
+        using var star = Gfx.Star(q, q + r * 0.08f, r * 1.15f, r * 0.5f);
+        return Union(shapes, star);
+    }
+
     public static SKPath Shield(float s)
     {
         var p = new SKPath();

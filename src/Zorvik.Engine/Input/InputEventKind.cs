@@ -1,0 +1,3 @@
+namespace Zorvik.Engine;
+
+public enum InputEventKind : byte { Press, Move, Release, KeyDown, KeyUp, Text }
