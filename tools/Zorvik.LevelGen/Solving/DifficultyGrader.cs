@@ -95,7 +95,15 @@ internal sealed class DifficultyGrader
             }
             if (progress) cap = 1;
             else if (cap >= MaxChain) break;
-            else cap = cap < 4 ? cap + 1 : Math.Min(MaxChain, cap * 3 / 2);
+            else if (cap < 4) cap++;
+            else
+            {
+                // Past the short chains, measure the shortest refutation there is and go straight to the first cap
+                // that reaches it: the same steps as climbing cap by cap, with two sweeps instead of up to a dozen.
+                int shortest = ShortestRefutation();
+                if (shortest == 0) break;
+                while (cap < shortest) cap = NextCap(cap);
+            }
         }
         long guesses = 0;
         int depth = 0;
@@ -132,6 +140,25 @@ internal sealed class DifficultyGrader
             }
         }
         return solver.OpenCount() == 0;
+    }
+
+    static int NextCap(int cap) => cap < 4 ? cap + 1 : Math.Min(MaxChain, cap * 3 / 2);
+
+    // The shortest chain that refutes either setting of any open segment, 0 when none is within MaxChain.
+    int ShortestRefutation()
+    {
+        int best = 0;
+        for (int e = 0; e < solver.EdgeTotal; e++)
+        {
+            if (!solver.IsOpen(e)) continue;
+            foreach (bool on in (ReadOnlySpan<bool>)[true, false])
+            {
+                int length = solver.RefutationLength(e, on, best == 0 ? MaxChain : best - 1);
+                if (length > 0) best = length;
+                if (best == 1) return 1;
+            }
+        }
+        return best;
     }
 
     /// <summary>A chain longer than any board's cells is no chain a person follows: beyond it, guess.</summary>
