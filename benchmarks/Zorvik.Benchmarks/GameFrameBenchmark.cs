@@ -40,7 +40,7 @@ public static class GameFrameBenchmark
         Scenes.Load(GameStartup.Start());
 
         var finger = new Finger(engine.Runtime.PendingInput, new Random(1));
-        var samples = new List<(double ms, long bytes, Phase phase)>();
+        var samples = new List<(double ms, long bytes, Phase phase, int frame, int collections)>();
         var clock = new Stopwatch();
         int passed = 0, frames = 0;
         while (passed <= levels)
@@ -54,13 +54,15 @@ public static class GameFrameBenchmark
             }
             var phase = finger.BeforeFrame();
             long before = GC.GetAllocatedBytesForCurrentThread();
+            int collectionsBefore = GC.CollectionCount(0);
             clock.Restart();
             engine.Runtime.Tick(Step);
             engine.Runtime.BuildRenderList();
             clock.Stop();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            int collections = GC.CollectionCount(0) - collectionsBefore;
             // The first level warms the pools, the caches and the JIT up.
-            if (finger.Passed >= 1 && PipeLineBoardManager.levelData.size == 15) samples.Add((clock.Elapsed.TotalMilliseconds, allocated, phase));
+            if (finger.Passed >= 1 && PipeLineBoardManager.levelData.size == 15) samples.Add((clock.Elapsed.TotalMilliseconds, allocated, phase, frames, collections));
             passed = finger.Passed;
         }
         if (finger.Sizes.Any(s => s != 15)) Console.WriteLine($"  note: boards of size {string.Join(", ", finger.Sizes.Distinct())} were played");
@@ -75,6 +77,9 @@ public static class GameFrameBenchmark
                 Phase.Pass => "pass: fireworks",
                 _ => "level-end dialog, coins, fade",
             }, samples.Where(s => s.phase == phase).Select(s => (s.ms, s.bytes)).ToList());
+        // where to look next: the slowest frames, with what they allocated and whether a collection ran in them
+        Console.WriteLine("  slowest: " + string.Join("; ", samples.OrderByDescending(s => s.ms).Take(5).Select(s =>
+            $"{s.ms:0.0} ms (frame {s.frame}, {s.phase}, {s.bytes / 1024.0:0} KB{(s.collections > 0 ? ", a collection" : "")})")));
         var all = samples.Select(s => s.ms).OrderBy(t => t).ToArray();
         Console.WriteLine($"  target: p95 under 1 ms -> {(Percentile(all, 0.95) < 1.0 ? "met" : "MISSED")}");
         return 0;

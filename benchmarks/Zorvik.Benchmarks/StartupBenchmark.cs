@@ -6,11 +6,14 @@ namespace Zorvik.Benchmarks;
 
 /// <summary>
 /// Time to the first drawn frame and peak memory of the game against an empty MonoGame window, on the
-/// same display in one run, the three taking turns so that a busy moment of the machine hits them all
-/// alike. Each child is timed from its start to the line saying its first frame is presented, and its
-/// peak resident memory (VmHWM) is read one second later, while it still draws; then it is asked to stop.
-/// `xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project benchmarks/Zorvik.Benchmarks -- startup [rounds]`
-/// after `dotnet build` (the `dotnet run` build) and the release publish (README).
+/// same display in one run, all taking turns so that a busy moment of the machine hits them alike. Each
+/// child is timed from its start to the line saying its first frame is presented, and its peak resident
+/// memory (VmHWM) is read one second later, while it still draws; then it is asked to stop.
+/// A first launch runs on a user folder of its own, new each time (no settings, no start-up profile);
+/// a returning one on a folder that earlier launches wrote.
+/// `xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project benchmarks/Zorvik.Benchmarks -- startup [rounds] [--before ROOT]`
+/// after `dotnet build -c Release src/Zorvik.Desktop` and the release publish (README); with --before,
+/// the same builds of another checkout at ROOT take their turns too, for a before-and-after in one run.
 /// </summary>
 public static class StartupBenchmark
 {
@@ -24,80 +27,144 @@ public static class StartupBenchmark
         CustomBenchmarks.Register(IdleName, RunIdle);
     }
 
-    /// <summary>`-- idle [seconds]`: processor time of each window showing a still screen, in cores.</summary>
+    /// <summary>`-- idle [seconds] [--rounds N] [--before ROOT]`: processor time of the whole process at rest, in cores.</summary>
     public const string IdleName = "idle";
 
-    // launched as a player launches it, with no arguments; the user folder comes from the environment
-    sealed record Subject(string Label, string File, string? DataHome);
+    // launched as a player launches it; the user folder comes from the environment. A first launch gets
+    // a new empty folder every time.
+    sealed record Subject(string Label, string File, string? DataHome, bool Fresh = false);
 
     sealed record Sample(double FirstFrameMs, double PeakMiB);
 
-    static int Run(string[] args)
+    sealed record Args(int Count, string? Before, int Rounds);
+
+    static Args Parse(string[] args, int count)
     {
-        int rounds = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 9;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        string? before = null;
+        var rounds = 1;
+        for (var i = 0; i < args.Length; i++)
         {
-            Console.Error.WriteLine("startup: no display; run it under xvfb-run -a");
-            return 2;
+            if (args[i] == "--before" && i + 1 < args.Length) before = Path.GetFullPath(args[++i]);
+            else if (args[i] == "--rounds" && i + 1 < args.Length && int.TryParse(args[++i], out var r) && r > 0) rounds = r;
+            else if (int.TryParse(args[i], out var n) && n > 0) count = n;
         }
-        var subjects = Subjects(out var data);
-        if (subjects is null) return 2;
+        return new Args(count, before, rounds);
+    }
+
+    static bool HasDisplay(string what)
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return true;
+        Console.Error.WriteLine($"{what}: no display; run it under xvfb-run -a");
+        return false;
+    }
+
+    static int Run(string[] raw)
+    {
+        var args = Parse(raw, 9);
+        if (!HasDisplay(Name)) return 2;
+        var data = Directory.CreateTempSubdirectory("zorvik-startup-").FullName;
+        var subjects = new List<Subject>();
+        if (!AddEmpty(subjects)) return 2;
+        foreach (var (tag, root) in Roots(args.Before))
+            foreach (var (build, file) in Builds(root))
+            {
+                var home = Path.Combine(data, $"{tag}-{build}".Replace(' ', '-'));
+                subjects.Add(new Subject($"game, {build}, first launch{tag}", file, home + "-first", Fresh: true));
+                subjects.Add(new Subject($"game, {build}, returning{tag}", file, home + "-returning"));
+            }
+        if (subjects.Count < 2) return 2;
 
         var samples = subjects.ToDictionary(s => s, _ => new List<Sample>());
-        // one untimed round first: the disk cache and the X server warm up for everyone, and the game
-        // records its start-up JIT profile, as a player's first launch does
+        // one untimed round first: the disk cache and the X server warm up for everyone, and the
+        // returning player's folder gets its settings and start-up profile
         foreach (var s in subjects) Measure(s);
-        for (int r = 0; r < rounds; r++)
+        for (int r = 0; r < args.Count; r++)
             foreach (var s in subjects)
                 samples[s].Add(Measure(s));
         Directory.Delete(data, recursive: true);
 
         var baseline = Median(samples[subjects[0]]);
-        Console.WriteLine($"{rounds} rounds, medians ({Environment.ProcessorCount} cores, shared machine: figures are noisy)");
+        Console.WriteLine($"{args.Count} rounds, medians, load average {LoadAverage()} ({Environment.ProcessorCount} cores, shared machine: figures are noisy)");
         Console.WriteLine("| what | first frame ms | × empty | peak MiB | × empty |");
         Console.WriteLine("|---|---|---|---|---|");
         foreach (var s in subjects)
         {
             var m = Median(samples[s]);
+            var times = samples[s].Select(x => x.FirstFrameMs / baseline.FirstFrameMs).Order().ToArray();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {s.Label} | {m.FirstFrameMs:0} | {m.FirstFrameMs / baseline.FirstFrameMs:0.00} | {m.PeakMiB:0.0} | {m.PeakMiB / baseline.PeakMiB:0.00} |"));
+                $"| {s.Label} | {m.FirstFrameMs:0} | {m.FirstFrameMs / baseline.FirstFrameMs:0.00} ({times[0]:0.00}–{times[^1]:0.00} a round against the median) | {m.PeakMiB:0.0} | {m.PeakMiB / baseline.PeakMiB:0.00} |"));
         }
         return 0;
     }
 
-    static int RunIdle(string[] args)
+    /// <summary>What a board at rest is left doing: a level to open, or a developer scene, and how long to let it settle first.</summary>
+    sealed record AtRest(string Label, int? Level, string? Scene);
+
+    static readonly AtRest[] Rests =
+    [
+        new("level 1 at rest (the finger guide moves)", 1, null),
+        new("level 5 at rest (the hint button swings)", 5, null),
+        new("a still screen (--scene placeholder)", null, "placeholder"),
+    ];
+
+    static int RunIdle(string[] raw)
     {
-        double seconds = args.Length > 0 && double.TryParse(args[0], CultureInfo.InvariantCulture, out var x) && x > 0 ? x : 5;
-        var subjects = Subjects(out var data);
-        if (subjects is null) return 2;
-        Console.WriteLine($"processor time while the window shows a still screen, {seconds:0} s from 3 s after the first frame (shared machine: noisy)");
-        Console.WriteLine("| what | cores | frames drawn a second |");
-        Console.WriteLine("|---|---|---|");
+        var args = Parse(raw, 10);
+        if (!HasDisplay(IdleName)) return 2;
+        var data = Directory.CreateTempSubdirectory("zorvik-idle-").FullName;
+        var subjects = new List<(AtRest What, string Build, string Tag, string File)>();
+        foreach (var (tag, root) in Roots(args.Before))
+            foreach (var (build, file) in Builds(root))
+                foreach (var rest in Rests)
+                    subjects.Add((rest, build, tag, file));
+        if (subjects.Count == 0) return 2;
+        var results = subjects.ToDictionary(s => s, _ => new List<(double Cores, double Drawn)>());
+        for (var round = 0; round < args.Rounds; round++)
+            foreach (var s in subjects)
+                results[s].Add(MeasureIdle(s.What, s.File, Path.Combine(data, $"r{round}-{results[s].Count}-{Math.Abs(s.GetHashCode())}"), args.Count));
+        Directory.Delete(data, recursive: true);
+
+        Console.WriteLine($"processor time of the whole process (all threads), {args.Count} s on a board after its opening, 540 × 960 window, "
+            + $"medians of {args.Rounds} round(s), load average {LoadAverage()} (shared machine: noisy)");
+        Console.WriteLine("| what | build | cores | frames drawn a second (whole run) |");
+        Console.WriteLine("|---|---|---|---|");
         foreach (var s in subjects)
         {
-            var (cores, drawn) = MeasureIdle(s, seconds);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {s.Label} | {cores:0.00} | {drawn} |"));
+            var r = results[s];
+            var cores = Mid(r.Select(x => x.Cores));
+            var range = r.Count > 1 ? string.Create(CultureInfo.InvariantCulture, $" ({r.Min(x => x.Cores):0.00}–{r.Max(x => x.Cores):0.00})") : "";
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {s.What.Label} | {s.Build}{s.Tag} | {cores:0.00}{range} | {Mid(r.Select(x => x.Drawn)):0.0} |"));
         }
-        Directory.Delete(data, recursive: true);
         return 0;
     }
 
-    static (double Cores, string Drawn) MeasureIdle(Subject s, double seconds)
+    static (double Cores, double Drawn) MeasureIdle(AtRest rest, string file, string dataDir, double seconds)
     {
-        using var process = Launch(s, out var firstFrame, out var lines);
+        Directory.CreateDirectory(dataDir);
+        if (rest.Level is { } level)
+            File.WriteAllText(Path.Combine(dataDir, "settings.json"),
+                $$"""{ "version": 1, "ints": { "FirstEnterGame": 1, "CurLevel": {{level}}, "Rate": 1 }, "floats": {}, "strings": {} }""");
+        List<string> extra = ["--data-dir", dataDir, "--window", "540x960"];
+        if (rest.Scene is { } scene) extra.AddRange(["--scene", scene]);
+        var opened = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var process = Launch(new Subject(rest.Label, file, null), out var firstFrame, out var lines, extra,
+            line => { if (line.Contains("setting up display level", StringComparison.Ordinal)) opened.TrySetResult(); });
         try
         {
-            if (!firstFrame.Task.Wait(Limit)) throw new TimeoutException($"{s.Label} drew no first frame");
+            if (!firstFrame.Task.Wait(Limit)) throw new TimeoutException($"{rest.Label} drew no first frame");
+            if (rest.Level is not null && !opened.Task.Wait(Limit)) throw new TimeoutException($"{rest.Label}: no board was set up");
+            // the board's opening (its sweep, the buttons flying in) is over well within this
             Thread.Sleep(TimeSpan.FromSeconds(3));
             var before = ProcessorSeconds(process.Id);
             var clock = Stopwatch.StartNew();
             Thread.Sleep(TimeSpan.FromSeconds(seconds));
             var used = ProcessorSeconds(process.Id) - before;
-            var cores = used / clock.Elapsed.TotalSeconds;
+            var elapsed = clock.Elapsed.TotalSeconds;
             Stop(process);
             var drew = lines.LastOrDefault(l => l.Contains("drawn a second", StringComparison.Ordinal));
-            var m = drew is null ? null : System.Text.RegularExpressions.Regex.Match(drew, @"\(([\d.]+) drawn a second\)");
-            return (cores, m is { Success: true } ? m.Groups[1].Value + " (whole run)" : "-");
+            var m = drew is null ? null : System.Text.RegularExpressions.Regex.Match(drew, @"\(([\d.]+) drawn a second");
+            return (used / elapsed, m is { Success: true } ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN);
         }
         finally
         {
@@ -105,7 +172,8 @@ public static class StartupBenchmark
         }
     }
 
-    // utime + stime of the process, from /proc (clock ticks of 1/100 s on Linux)
+    // utime + stime of the whole process, every thread (Mesa's render threads included), from /proc
+    // (clock ticks of 1/100 s on Linux)
     static double ProcessorSeconds(int pid)
     {
         var stat = File.ReadAllText($"/proc/{pid}/stat");
@@ -113,8 +181,16 @@ public static class StartupBenchmark
         return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
     }
 
+    static string LoadAverage()
+    {
+        try { return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
+        catch (IOException) { return "unknown"; }
+    }
+
     static Sample Measure(Subject s)
     {
+        if (s.Fresh && s.DataHome is not null && Directory.Exists(s.DataHome))
+            Directory.Delete(s.DataHome, recursive: true);
         using var process = Launch(s, out var firstFrame, out _);
         try
         {
@@ -130,7 +206,8 @@ public static class StartupBenchmark
         }
     }
 
-    static Process Launch(Subject s, out TaskCompletionSource<double> firstFrame, out List<string> lines)
+    static Process Launch(Subject s, out TaskCompletionSource<double> firstFrame, out List<string> lines,
+        IEnumerable<string>? extra = null, Action<string>? onLine = null)
     {
         var native = !s.File.EndsWith(".dll", StringComparison.Ordinal);
         var info = new ProcessStartInfo(native ? s.File : "dotnet")
@@ -140,6 +217,7 @@ public static class StartupBenchmark
             UseShellExecute = false,
         };
         if (!native) info.ArgumentList.Add(s.File);
+        foreach (var a in extra ?? []) info.ArgumentList.Add(a);
         if (s.DataHome is not null) info.Environment["XDG_DATA_HOME"] = s.DataHome;
 
         var frame = firstFrame = new TaskCompletionSource<double>(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -152,6 +230,7 @@ public static class StartupBenchmark
             lock (seen) seen.Add(e.Data);
             if (e.Data.Contains("first frame", StringComparison.Ordinal))
                 frame.TrySetResult(clock.Elapsed.TotalMilliseconds);
+            onLine?.Invoke(e.Data);
         }
         process.OutputDataReceived += Watch;
         process.ErrorDataReceived += Watch;
@@ -161,20 +240,37 @@ public static class StartupBenchmark
         return process;
     }
 
-    static List<Subject>? Subjects(out string data)
+    /// <summary>This checkout, and with --before the other one, as (label suffix, repository root).</summary>
+    static IEnumerable<(string Tag, string Root)> Roots(string? before)
     {
-        var repo = RepoRoot();
-        data = Directory.CreateTempSubdirectory("zorvik-startup-").FullName;
-        var subjects = new List<Subject>();
-        void Add(string label, string path, string? dataHome = null)
+        if (before is not null) yield return (" (before)", before);
+        yield return ("", RepoRoot());
+    }
+
+    static IEnumerable<(string Build, string File)> Builds(string root)
+    {
+        (string, string)[] builds =
+        [
+            ("Release build", Path.Combine(root, "src/Zorvik.Desktop/bin/Release/net10.0/zorvik.dll")),
+            ("published", Path.Combine(root, "src/Zorvik.Desktop/bin/Release/net10.0/linux-x64/publish/zorvik")),
+        ];
+        foreach (var (label, path) in builds)
         {
-            if (File.Exists(path)) subjects.Add(new Subject(label, path, dataHome));
+            if (File.Exists(path)) yield return (label, path);
             else Console.Error.WriteLine($"startup: {label} not found at {path}; build it first (see the README)");
         }
-        Add("empty MonoGame window", Path.Combine(repo, "benchmarks/Zorvik.EmptyWindow/bin/Release/net10.0/empty-window.dll"));
-        Add("game, dotnet run build", Path.Combine(repo, "src/Zorvik.Desktop/bin/Debug/net10.0/zorvik.dll"), Path.Combine(data, "run"));
-        Add("game, published", Path.Combine(repo, "src/Zorvik.Desktop/bin/Release/net10.0/linux-x64/publish/zorvik"), Path.Combine(data, "published"));
-        return subjects.Count >= 2 && subjects[0].Label.StartsWith("empty", StringComparison.Ordinal) ? subjects : null;
+    }
+
+    static bool AddEmpty(List<Subject> subjects)
+    {
+        var path = Path.Combine(RepoRoot(), "benchmarks/Zorvik.EmptyWindow/bin/Release/net10.0/empty-window.dll");
+        if (!File.Exists(path))
+        {
+            Console.Error.WriteLine($"startup: the empty window is not found at {path}");
+            return false;
+        }
+        subjects.Add(new Subject("empty MonoGame window", path, null));
+        return true;
     }
 
     static void Stop(Process process)
@@ -194,15 +290,13 @@ public static class StartupBenchmark
         throw new InvalidOperationException($"no VmHWM for process {pid}");
     }
 
-    static Sample Median(List<Sample> xs)
+    static double Mid(IEnumerable<double> v)
     {
-        static double Mid(IEnumerable<double> v)
-        {
-            var a = v.Order().ToArray();
-            return a.Length % 2 == 1 ? a[a.Length / 2] : (a[a.Length / 2 - 1] + a[a.Length / 2]) / 2;
-        }
-        return new Sample(Mid(xs.Select(x => x.FirstFrameMs)), Mid(xs.Select(x => x.PeakMiB)));
+        var a = v.Order().ToArray();
+        return a.Length % 2 == 1 ? a[a.Length / 2] : (a[a.Length / 2 - 1] + a[a.Length / 2]) / 2;
     }
+
+    static Sample Median(List<Sample> xs) => new(Mid(xs.Select(x => x.FirstFrameMs)), Mid(xs.Select(x => x.PeakMiB)));
 
     static string RepoRoot([CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", ".."));

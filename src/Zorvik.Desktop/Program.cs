@@ -9,6 +9,8 @@ public static class Program
         var parsed = HostCommandLine.Parse(args, Console.Out, Console.Error, HostVersion.Text, ScriptKeys.IsKnown);
         if (!parsed.ShouldRun)
             return parsed.ExitCode;
+        if (parsed.Options!.DesktopEntry != DesktopEntryAction.None)
+            return DesktopEntryCommand.Run(parsed.Options, Console.Out, Console.Error);
 
         // without any display SDL would still open an invisible window (and the libraries print their own
         // complaints first), so the plain case is caught before SDL starts

@@ -12,7 +12,7 @@ public class CatalogTests
     {
         var paths = ArtCatalog.Sprites().Select(s => s.Path).ToList();
         Assert.Equal(paths.Count, paths.Distinct().Count());
-        Assert.All(paths.Where(p => p != IconArt.Path), p => Assert.StartsWith("Sprite/", p));
+        Assert.All(paths.Where(p => !p.StartsWith("Icon/", StringComparison.Ordinal)), p => Assert.StartsWith("Sprite/", p));
     }
 
     [Fact]
@@ -54,6 +54,18 @@ public class CatalogTests
     }
 
     [Fact]
+    public void TheDesktopMenusIconComesInEveryThemeSizeFrom16To512()
+    {
+        foreach (int size in IconArt.ThemeSizes)
+        {
+            var s = Sprites[$"Icon/hicolor/{size}x{size}/apps/zorvik"];
+            Assert.Equal((size, size), PngSize(RepoContent.PathOf(s.Path + ".png")));
+        }
+        Assert.Equal(16, IconArt.ThemeSizes.Min());
+        Assert.Equal(512, IconArt.ThemeSizes.Max());
+    }
+
+    [Fact]
     public void EveryLineColourHasItsOwnSymbolBoldForTheTerminalAndFaintForTheLine()
     {
         Assert.Equal(Palette.LineColorNames.Length, SymbolArt.Shapes.Distinct().Count());
@@ -66,6 +78,20 @@ public class CatalogTests
             Assert.Equal(255, MaxAlpha(bold));
             Assert.InRange(MaxAlpha(faint), 100, 210);
         }
+    }
+
+    /// <summary>The prompt's backing is drawn (nearly) whole inside its rim, at both art sizes, so the screen below never shows through its words.</summary>
+    [Theory]
+    [InlineData("Sprite/UI/TextPromptBack.png")]
+    [InlineData("Half/Sprite/UI/TextPromptBack.png")]
+    public void ThePromptBackingIsOpaqueInsideItsRim(string file)
+    {
+        using var bitmap = SkiaSharp.SKBitmap.Decode(RepoContent.PathOf(file));
+        int rim = bitmap.Height / 4, least = 255;
+        for (int y = rim; y < bitmap.Height - rim; y++)
+            for (int x = bitmap.Width / 4; x < bitmap.Width * 3 / 4; x++)
+                least = Math.Min(least, bitmap.GetPixel(x, y).Alpha);
+        Assert.True(least >= 245, $"{file}: alpha down to {least} inside the rim");
     }
 
     private static int MaxAlpha(SpriteAsset s)

@@ -110,10 +110,12 @@ public class CommandLineTests : IDisposable
         Assert.Contains(said, message);
     }
 
-    [Fact]
-    public void MalformedScriptNamesFileAndLine()
+    [Theory]
+    [InlineData("1 drag 10 10", "drag")]
+    [InlineData("1 key Hyper+Z", "Hyper")]
+    public void MalformedScriptNamesFileAndLine(string badLine, string named)
     {
-        var script = WriteInput("bad.txt", "# warm up\n0.5 down 540 960\n\n1 drag 10 10\n");
+        var script = WriteInput("bad.txt", "# warm up\n0.5 down 540 960\n\n" + badLine + "\n");
 
         var result = Parse("--script", script);
 
@@ -121,7 +123,7 @@ public class CommandLineTests : IDisposable
         var message = error.ToString();
         Assert.Contains(script, message);
         Assert.Contains("line 4", message);
-        Assert.Contains("drag", message);
+        Assert.Contains(named, message);
     }
 
     [Fact]

@@ -119,6 +119,9 @@ public class DesktopWindowTests : IDisposable
         var (drawn, run, seconds) = (int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value), double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture));
         Assert.True(run / seconds <= FramePacer.DefaultRate * 1.1, $"{run} frames in {seconds} s");
         Assert.True(drawn * 4 <= run, $"{drawn} of {run} frames drawn for a still screen");
+        // where the window keeps its picture, a still screen is drawn once, and again only while textures arrive
+        if (result.Stderr.Contains("shown a box at a time", StringComparison.Ordinal))
+            Assert.True(drawn <= 4, $"{drawn} frames drawn for a still screen that the window keeps");
     }
 
     [WindowFact]

@@ -44,6 +44,25 @@ public sealed class FontAgreementTests : IDisposable
         Assert.Equal(font.LineHeight, engine.LineHeight(fontKey, size), 0.5f);
     }
 
+    /// <summary>Every text of every language's table, in that language's order of the subsets, at a button's size and a body's.</summary>
+    public static TheoryData<string> Languages() => new(Directory.GetFiles(Path.Combine(Content, "Localization"), "*.json").Select(Path.GetFileNameWithoutExtension).Order()!);
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void EveryTextOfTheTablesMeasuresAsTheWindowDrawsItInItsLanguage(string language)
+    {
+        using var library = new FontLibrary(Content, () => language);
+        var measurer = FontTextMeasurer.FromContent(Content)!;
+        measurer.UseLanguage(language);
+        using var table = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "Localization", language + ".json")));
+        foreach (var group in table.RootElement.EnumerateObject())
+            foreach (var entry in group.Value.EnumerateObject())
+                foreach (var line in entry.Value.GetString()!.Split('\n'))
+                    foreach (var size in new[] { 13f, 18f })
+                        Assert.True(Math.Abs(library.Get(Text.DefaultFont, size)!.MeasureString(line).X - measurer.Measure(Text.DefaultFont, size, line).X) <= 0.5f,
+                            $"{language} {group.Name}.{entry.Name} \"{line}\" at {size}");
+    }
+
     [Theory]
     [InlineData("超出关卡范围,范围为1到9999", 60f)]
     [InlineData("第12关 AVAWAy", 40f)]
@@ -66,7 +85,9 @@ public sealed class FontAgreementTests : IDisposable
         Assert.Equal(10 * engine.Measure(Text.DefaultFont, 40, "游").X, engine.Measure(Text.DefaultFont, 40, "游戏正在操作无法跳转").X, 0.5f);
 
         var latin = FontTextMeasurer.EmShare(File.ReadAllBytes(Path.Combine(Content, "Fonts", FontLibrary.DefaultFontFile)));
-        var chinese = FontTextMeasurer.EmShare(File.ReadAllBytes(Path.Combine(Content, "Fonts", FontLibrary.FallbackFontFile)));
+        var chinese = FontTextMeasurer.EmShare(File.ReadAllBytes(Path.Combine(Content, "Fonts", FontTextMeasurer.ChineseFontFile)));
+        var japanese = FontTextMeasurer.EmShare(File.ReadAllBytes(Path.Combine(Content, "Fonts", FontTextMeasurer.JapaneseFontFile)));
+        Assert.Equal(chinese!.Value, japanese!.Value, 4);
         Assert.Equal(0.8f, latin!.Value, 3);
         Assert.Equal(0.6906f, chinese!.Value, 3);
         Assert.Equal(1.158f, FontTextMeasurer.FallbackSizeFactor(latin, chinese), 3);
@@ -87,12 +108,13 @@ public sealed class FontAgreementTests : IDisposable
         var content = Directory.CreateTempSubdirectory("zorvik-fonts-").FullName;
         temporary.Add(content);
         Directory.CreateDirectory(Path.Combine(content, "Fonts"));
-        File.Copy(Path.Combine(Content, "Fonts", FontLibrary.FallbackFontFile), Path.Combine(content, "Fonts", FontLibrary.FallbackFontFile));
+        foreach (var file in FontTextMeasurer.FallbackFiles(null))
+            File.Copy(Path.Combine(Content, "Fonts", file), Path.Combine(content, "Fonts", file));
 
         using var subsetOnly = new FontLibrary(content);
         var measurer = FontTextMeasurer.FromContent(content);
         Assert.NotNull(measurer);
-        foreach (var text in new[] { "游戏正在操作无法跳转", "Level 12" })
+        foreach (var text in new[] { "游戏正在操作无法跳转", "Level 12", "レベル 12" })
         {
             var font = subsetOnly.Get(Text.DefaultFont, 50)!;
             Assert.Equal(font.MeasureString(text).X, measurer.Measure(Text.DefaultFont, 50, text).X, 0.5f);
@@ -107,7 +129,8 @@ public sealed class FontAgreementTests : IDisposable
         { FontLibrary.DefaultFontFile, "zeros" },
         { FontLibrary.DefaultFontFile, "table past the end" },
         { FontLibrary.DefaultFontFile, "glyph index scrambled" },
-        { FontLibrary.FallbackFontFile, "cut" },
+        { FontTextMeasurer.ChineseFontFile, "cut" },
+        { FontTextMeasurer.JapaneseFontFile, "cut" },
     };
 
     static byte[] Damage(byte[] font, string how)
@@ -146,7 +169,7 @@ public sealed class FontAgreementTests : IDisposable
         temporary.Add(content);
         var fonts = Path.Combine(content, "Fonts");
         Directory.CreateDirectory(fonts);
-        foreach (var name in new[] { FontLibrary.DefaultFontFile, FontLibrary.FallbackFontFile })
+        foreach (var name in new[] { FontLibrary.DefaultFontFile, FontTextMeasurer.ChineseFontFile, FontTextMeasurer.JapaneseFontFile })
         {
             var bytes = File.ReadAllBytes(Path.Combine(Content, "Fonts", name));
             Assert.Null(FontFileCheck.Problem(bytes));

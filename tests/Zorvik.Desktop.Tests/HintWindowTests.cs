@@ -7,11 +7,11 @@ public class HintWindowTests : IDisposable
 
     public void Dispose() => zorvik.Dispose();
 
-    // 540 × 960 draws the canvas at half scale. The hint button is the middle of the row 230 units
-    // above the bottom; the video's close button sits at (920, 300) once the reward is earned.
+    // 540 × 960 draws the canvas at half scale. The hint button is the third of the row's six, centred
+    // at x 450, 230 units above the bottom; the video's close button sits at (920, 300) once the reward is earned.
     static readonly string[] Script =
     [
-        "2.0 down 540 1690", "2.05 up 540 1690",
+        "2.0 down 450 1690", "2.05 up 450 1690",
         "7.6 down 920 300", "7.65 up 920 300",
     ];
 

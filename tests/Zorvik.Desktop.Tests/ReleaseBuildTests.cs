@@ -43,6 +43,10 @@ public class ReleaseBuildTests : IDisposable
         var exe = Path.Combine(output, "game", OperatingSystem.IsWindows() ? "zorvik.exe" : "zorvik");
         Assert.True(File.Exists(exe), $"no {exe}");
         Assert.True(Directory.Exists(Path.Combine(output, "game", "content", "Half")), "the content folder was not copied beside the executable");
+        // a player's folder: the menu entry and its icons, and no debug symbols
+        Assert.True(File.Exists(Path.Combine(output, "game", "zorvik.desktop")), "no zorvik.desktop in the published folder");
+        Assert.True(File.Exists(Path.Combine(output, "game", "content", "Icon", "hicolor", "512x512", "apps", "zorvik.png")), "no menu icons in the published folder");
+        Assert.Empty(Directory.EnumerateFiles(Path.Combine(output, "game"), "*.pdb", SearchOption.AllDirectories));
 
         var shot = Path.Combine(output, "shot.png");
         var run = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

@@ -44,6 +44,32 @@ public class ScriptPlayerTests
         Assert.Equal([Key.Escape, Key.F5], Input.KeysDown);
     }
 
+    sealed class KeyLog : IKeyHandler
+    {
+        public readonly List<KeyPress> Keys = new();
+
+        public bool OnKey(KeyPress key)
+        {
+            Keys.Add(key);
+            return true;
+        }
+    }
+
+    [Fact]
+    public void ScriptedChordsReachTheEngineWithTheirModifiers()
+    {
+        using var runner = new HeadlessRunner();
+        var log = new KeyLog();
+        runner.Runtime.Router.AddKeyHandler(log);
+        var player = new ScriptPlayer(InputScript.Parse("0 key Ctrl+Z\n0 key Ctrl+Shift+Z\n0 key Shift+Tab\n", ScriptKeys.IsKnown));
+
+        player.Apply(0, new HostInput(runner.Runtime.PendingInput), viewport);
+        runner.Step();
+
+        Assert.Equal([new KeyPress(Key.Z, KeyModifiers.Control), new KeyPress(Key.Z, KeyModifiers.Control | KeyModifiers.Shift), new KeyPress(Key.Tab, KeyModifiers.Shift)],
+            log.Keys);
+    }
+
     [Fact]
     public void AResizedWindowKeepsTheScriptedPointerOverTheSameSpotOfTheGame()
     {

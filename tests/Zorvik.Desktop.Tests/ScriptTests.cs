@@ -16,6 +16,9 @@ public class ScriptTests
             1e0 up 700 960
             2 key Escape
             2.5 window 1200x800
+            2.6 key Ctrl+Z
+            2.7 key shift+CONTROL+z
+            2.8 key Alt+Tab
             """.Replace("\n", "\r\n"));
 
         Assert.Equal(
@@ -26,6 +29,9 @@ public class ScriptTests
             new ScriptEvent(1, ScriptEventKind.Up, 700, 960, null, 6),
             new ScriptEvent(2, ScriptEventKind.Key, 0, 0, "Escape", 7),
             new ScriptEvent(2.5, ScriptEventKind.Window, 1200, 800, null, 8),
+            new ScriptEvent(2.6, ScriptEventKind.Key, 0, 0, "Z", 9, KeyModifiers.Control),
+            new ScriptEvent(2.7, ScriptEventKind.Key, 0, 0, "z", 10, KeyModifiers.Control | KeyModifiers.Shift),
+            new ScriptEvent(2.8, ScriptEventKind.Key, 0, 0, "Tab", 11, KeyModifiers.Alt),
         ], script.Events);
     }
 
@@ -45,6 +51,13 @@ public class ScriptTests
     [InlineData("1 key", 1, "one key name")]
     [InlineData("1 key Escape Escape", 1, "one key name")]
     [InlineData("1 key F13", 1, "unknown key \"F13\"")]
+    [InlineData("1 key Meta+Z", 1, "unknown modifier \"Meta\"")]
+    [InlineData("1 key Ctrl+ctrl+Z", 1, "given twice")]
+    [InlineData("1 key Ctrl+", 1, "names no key")]
+    [InlineData("1 key Ctrl", 1, "unknown key \"Ctrl\"")]
+    [InlineData("1 key Ctrl+Shift", 1, "unknown key \"Shift\"")]
+    [InlineData("1 key +Z", 1, "unknown modifier \"\"")]
+    [InlineData("1 key Ctrl+F13", 1, "unknown key \"F13\"")]
     [InlineData("0 down 1 1\n# ok\n2 move 1 1\n1 up 1 1", 4, "earlier")]
     [InlineData("0,5 down 1 1", 1, "time")]
     [InlineData("1 window big", 1, "size WxH")]

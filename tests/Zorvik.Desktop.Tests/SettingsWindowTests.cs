@@ -8,16 +8,16 @@ public class SettingsWindowTests : IDisposable
     public void Dispose() => zorvik.Dispose();
 
     // 540 × 960 draws the canvas at half scale. The settings button is the row's first, the rate button
-    // its last, 230 units above the bottom. In the settings window (840 × 1060, centred) the switches sit
-    // at x 780 on the sound, vibration and symbols rows (y 665, 810 and 955), the close button at (930, 460);
+    // its last, 230 units above the bottom. In the settings window (840 × 1200, centred) the switches sit
+    // at x 780 on the sound, vibration and symbols rows (y 595, 740 and 885), the close button at (930, 390);
     // in the rating window the stars run along y 950 from x 248, 146 apart, the rate button at (540, 1170).
     static readonly string[] Script =
     [
-        "2.0 down 120 1690", "2.05 up 120 1690",
-        "3.0 down 780 810", "3.05 up 780 810",
-        "3.2 down 780 955", "3.25 up 780 955",
-        "3.7 down 930 460", "3.75 up 930 460",
-        "4.4 down 960 1690", "4.45 up 960 1690",
+        "2.0 down 90 1690", "2.05 up 90 1690",
+        "3.0 down 780 740", "3.05 up 780 740",
+        "3.2 down 780 885", "3.25 up 780 885",
+        "3.7 down 930 390", "3.75 up 930 390",
+        "4.4 down 990 1690", "4.45 up 990 1690",
         "5.1 down 686 950", "5.15 up 686 950",
         "5.7 down 540 1170", "5.75 up 540 1170",
     ];
@@ -48,9 +48,9 @@ public class SettingsWindowTests : IDisposable
         Assert.DoesNotContain("ERROR", result.Stderr);
 
         // Sampled on the switch's left half, which is green only while it is on.
-        var sound = Screen(730, 665);
-        var vibration = Screen(730, 810);
-        var symbols = Screen(730, 955);
+        var sound = Screen(730, 595);
+        var vibration = Screen(730, 740);
+        var symbols = Screen(730, 885);
         var open = Screenshot.Load(Shot("open"));
         Assert.True(Green(open[sound.X, sound.Y]), $"the sound switch is not on: {open[sound.X, sound.Y]}");
         Assert.False(Green(open[vibration.X, vibration.Y]), $"the vibration switch is on at first: {open[vibration.X, vibration.Y]}");

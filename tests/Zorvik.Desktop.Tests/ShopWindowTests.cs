@@ -10,7 +10,7 @@ public class ShopWindowTests : IDisposable
     // 540 × 960 draws the canvas at half scale. The shop button is the second of the row 230 units above
     // the bottom; the unlock button sits at the window's lower left, the reveal's OK below its item, the
     // shop's close button on the window's top-right corner.
-    const string OpenShop = "2.0 down 330 1690\n2.05 up 330 1690";
+    const string OpenShop = "2.0 down 270 1690\n2.05 up 270 1690";
     const string Unlock = "2.8 down 390 1500\n2.85 up 390 1500";
     const string RevealOk = "4.6 down 540 1480\n4.65 up 540 1480";
     const string CloseShop = "5.3 down 970 445\n5.35 up 970 445";

@@ -28,6 +28,8 @@ public class WindowPolicyTests
     public void OnlyAFrameThatShowsSomethingNewIsDrawn(bool hidden, bool still, bool screenshot, double sinceDrawn, bool draw)
     {
         Assert.Equal(draw, FramePacer.ShouldDraw(hidden, still, screenshot, TimeSpan.FromSeconds(sinceDrawn)));
+        // a window that keeps its picture never draws a still one again, however long; it shows it again instead
+        Assert.Equal(draw && !(still && !screenshot), FramePacer.ShouldDraw(hidden, still, screenshot, TimeSpan.FromSeconds(sinceDrawn), keepsPicture: true));
     }
 
     [Fact]

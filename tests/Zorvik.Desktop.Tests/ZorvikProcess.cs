@@ -44,6 +44,10 @@ public sealed class ZorvikProcess : IDisposable
             info.ArgumentList.Add(a);
         info.Environment["HOME"] = Home;
         info.Environment["XDG_DATA_HOME"] = Path.Combine(Home, "xdg");
+        // English whatever the machine's own language, unless a test names another.
+        info.Environment.Remove("LC_ALL");
+        info.Environment.Remove("LC_MESSAGES");
+        info.Environment["LANG"] = "C.UTF-8";
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null) info.Environment.Remove(name);

@@ -113,6 +113,7 @@ public static class Palette
     public static readonly SKColor ButtonBlue = Col.Hex("#3a8cf5");
     public static readonly SKColor ButtonRed = Col.Hex("#f2493d");
     public static readonly SKColor ButtonGrey = Col.Hex("#a3a8b5");
+    public static readonly SKColor FocusGlow = Col.Hex("#fff3a6");
     public static readonly SKColor PanelFace = Col.Hex("#fdf8ef");
     public static readonly SKColor PanelEdge = Col.Hex("#e2d3bd");
     public static readonly SKColor PanelRim = Col.Hex("#6b4aa8");
@@ -130,7 +131,7 @@ public static class Palette
     public static readonly SKColor LockBody = Col.Hex("#ffbf2e");
     public static readonly SKColor LockShackle = Col.Hex("#c6ccd8");
     public static readonly SKColor NoticeDot = Col.Hex("#ff3b3b");
-    public static readonly SKColor PromptBack = new(28, 20, 44, 215);
+    public static readonly SKColor PromptBack = new(28, 20, 44, 250);
     public static readonly SKColor CoinBarBack = new(20, 12, 40, 150);
     public static readonly SKColor ToggleKnobShade = Col.Hex("#e4e4ec");
     public static readonly SKColor BannerTextShade = Col.Hex("#fff1c9");

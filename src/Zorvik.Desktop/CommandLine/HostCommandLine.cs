@@ -68,6 +68,12 @@ public static class HostCommandLine
             CustomParser = r => r.Tokens.Count == 1 ? ParseSeconds(r, r.Tokens[0].Value, "--exit-after") : null,
         };
 
+        var installEntry = new Option<bool>("--install-desktop-entry")
+        {
+            Description = "Put the game in the application menu: zorvik.desktop in $XDG_DATA_HOME/applications and its icons in $XDG_DATA_HOME/icons/hicolor (default ~/.local/share), then quit",
+        };
+        var uninstallEntry = new Option<bool>("--uninstall-desktop-entry") { Description = "Take the game's entry and icons out of the application menu, then quit" };
+
         // a developer aid, left out of --help
         var scene = new Option<string>("--scene")
         {
@@ -78,7 +84,7 @@ public static class HostCommandLine
 
         var root = new RootCommand("Zorvik, a pipe-line puzzle game.")
         {
-            dataDir, contentDir, window, fullscreen, dev, ads, script, screenshot, at, exitAfter, scene,
+            dataDir, contentDir, window, fullscreen, dev, ads, script, screenshot, at, exitAfter, installEntry, uninstallEntry, scene,
         };
 
         var result = root.Parse(args);
@@ -97,6 +103,16 @@ public static class HostCommandLine
             output.WriteLine($"{ProgramName} {version}");
             return CommandLineResult.Exit(0);
         }
+
+        var entryAction = (result.GetValue(installEntry), result.GetValue(uninstallEntry)) switch
+        {
+            (true, true) => (DesktopEntryAction?)null,
+            (true, false) => DesktopEntryAction.Install,
+            (false, true) => DesktopEntryAction.Uninstall,
+            _ => DesktopEntryAction.None,
+        };
+        if (entryAction is not { } desktopEntry)
+            return Fail(error, "--install-desktop-entry and --uninstall-desktop-entry cannot go together");
 
         var shotPaths = result.GetValue(screenshot) ?? [];
         var shotTimes = result.GetValue(at) ?? [];
@@ -159,6 +175,7 @@ public static class HostCommandLine
             Screenshots = shots,
             ExitAfter = exit,
             Scene = sceneName,
+            DesktopEntry = desktopEntry,
         });
     }
 

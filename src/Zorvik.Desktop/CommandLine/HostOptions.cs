@@ -25,6 +25,9 @@ public sealed record HostOptions
 
     public double? ExitAfter { get; init; }
 
+    /// <summary>Put the game in the desktop's application menu or take it out, instead of running it.</summary>
+    public DesktopEntryAction DesktopEntry { get; init; }
+
     /// <summary>A developer scene to open instead of the game (the hidden --scene option).</summary>
     public string? Scene { get; init; }
 }

@@ -3,13 +3,14 @@ using FontStashSharp;
 namespace Zorvik.Desktop;
 
 /// <summary>
-/// FontStashSharp font systems by font key. Every system has the Chinese subset added after its own
-/// font, so a glyph the Latin face lacks falls back to it, drawn with the same em as the Latin face.
+/// FontStashSharp font systems by font key. Every system has the two CJK subsets added after its own
+/// font, so a glyph the Latin face lacks falls back to them, drawn with the same em as the Latin face:
+/// the Japanese subset first while the texts are Japanese, the Chinese one first otherwise, so the
+/// characters both hold take the forms of the language shown (the engine's measurer orders them alike).
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
     public const string DefaultFontFile = FontTextMeasurer.DefaultFontFile;
-    public const string FallbackFontFile = FontTextMeasurer.FallbackFontFile;
 
     // A glyph page a quarter of the library's default: the game's few sizes of a few dozen letters fit
     // on one, and another page is added when they do not; every page is kept in memory twice over on a
@@ -17,15 +18,19 @@ public sealed class FontLibrary : IDisposable
     public const int AtlasSide = 512;
 
     readonly string fontFolder;
-    readonly byte[]? fallback;
-    readonly Dictionary<string, FontSystem?> systems = new(StringComparer.Ordinal);
-    readonly FontSystem? defaultSystem;
+    readonly Func<string?> language;
+    readonly Dictionary<string, byte[]?> subsets = new(StringComparer.Ordinal);
+    readonly Dictionary<(string Key, bool JapaneseFirst), FontSystem?> systems = new();
+    readonly byte[]? defaultFont;
 
-    public FontLibrary(string contentRoot)
+    /// <param name="language">The language of the texts now ("ja-JP"); English when not given.</param>
+    public FontLibrary(string contentRoot, Func<string?>? language = null)
     {
         fontFolder = Path.Combine(contentRoot, "Fonts");
-        fallback = ReadFont(FallbackFontFile);
-        defaultSystem = Build(DefaultFontFile) ?? BuildFrom(null);
+        this.language = language ?? (() => null);
+        foreach (var file in FontTextMeasurer.FallbackFiles(null))
+            subsets[file] = ReadFont(file);
+        defaultFont = ReadFont(DefaultFontFile);
     }
 
     /// <summary>
@@ -34,37 +39,39 @@ public sealed class FontLibrary : IDisposable
     /// </summary>
     public SpriteFontBase? Get(string? fontKey, float pixelSize)
     {
-        var system = SystemFor(fontKey);
+        var system = SystemFor(fontKey, JapaneseFirst);
         return system?.GetFont(Math.Clamp(pixelSize, 1f, 1024f));
     }
 
-    FontSystem? SystemFor(string? fontKey)
+    bool JapaneseFirst => FontTextMeasurer.FallbackFiles(language())[0] == FontTextMeasurer.JapaneseFontFile;
+
+    FontSystem? SystemFor(string? fontKey, bool japaneseFirst)
     {
-        if (string.IsNullOrEmpty(fontKey) || fontKey == Text.DefaultFont)
-            return defaultSystem;
-        if (systems.TryGetValue(fontKey, out var known))
+        var file = string.IsNullOrEmpty(fontKey) || fontKey == Text.DefaultFont ? DefaultFontFile : FontTextMeasurer.FontFileFor(fontKey);
+        if (string.Equals(file, DefaultFontFile, StringComparison.OrdinalIgnoreCase)) file = DefaultFontFile;
+        if (systems.TryGetValue((file, japaneseFirst), out var known))
             return known;
 
-        var file = FontTextMeasurer.FontFileFor(fontKey);
-        var system = string.Equals(file, DefaultFontFile, StringComparison.OrdinalIgnoreCase) ? defaultSystem : Build(file);
-        if (system is null)
+        FontSystem? system;
+        if (file == DefaultFontFile)
+            system = BuildFrom(defaultFont, japaneseFirst);
+        else
         {
-            Log.Warning($"font \"{fontKey}\" not found in {fontFolder}; drawing with {DefaultFontFile}");
-            system = defaultSystem;
+            system = ReadFont(file) is { } bytes ? BuildFrom(bytes, japaneseFirst) : null;
+            if (system is null)
+            {
+                Log.Warning($"font \"{fontKey}\" not found in {fontFolder}; drawing with {DefaultFontFile}");
+                system = SystemFor(Text.DefaultFont, japaneseFirst);
+            }
         }
-        systems[fontKey] = system;
+        systems[(file, japaneseFirst)] = system;
         return system;
     }
 
-    FontSystem? Build(string file)
+    FontSystem? BuildFrom(byte[]? primary, bool japaneseFirst)
     {
-        var bytes = ReadFont(file);
-        return bytes is null ? null : BuildFrom(bytes);
-    }
-
-    FontSystem? BuildFrom(byte[]? primary)
-    {
-        if (primary is null && fallback is null)
+        var order = FontTextMeasurer.FallbackFiles(japaneseFirst ? "ja" : null).Select(f => subsets[f]).OfType<byte[]>().ToList();
+        if (primary is null && order.Count == 0)
         {
             Log.Error($"no font could be read from {fontFolder}; texts will not be drawn");
             return null;
@@ -74,8 +81,8 @@ public sealed class FontLibrary : IDisposable
         {
             if (primary is not null)
                 system.AddFont(primary);
-            if (fallback is not null)
-                system.AddFont(fallback);
+            foreach (var subset in order)
+                system.AddFont(subset);
             return system;
         }
         catch (Exception e)
@@ -100,7 +107,7 @@ public sealed class FontLibrary : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (file is DefaultFontFile or FallbackFontFile)
+            if (file == DefaultFontFile || subsets.ContainsKey(file) || FontTextMeasurer.FallbackFiles(null).Contains(file))
                 Log.Warning($"font {path} could not be read: {e.Message}");
             return null;
         }
@@ -109,9 +116,7 @@ public sealed class FontLibrary : IDisposable
     public void Dispose()
     {
         foreach (var s in systems.Values.Distinct())
-            if (!ReferenceEquals(s, defaultSystem))
-                s?.Dispose();
+            s?.Dispose();
         systems.Clear();
-        defaultSystem?.Dispose();
     }
 }

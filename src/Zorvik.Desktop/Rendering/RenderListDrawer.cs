@@ -48,6 +48,15 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
 
     XnaRectangle? clip;
 
+    /// <summary>
+    /// With <see cref="Clip"/>: the same box in the list's own pixels. Draws that lie wholly outside it are
+    /// left out before they reach the batch, since the scissor would throw all their pixels away.
+    /// </summary>
+    public Rect? Cull { get; set; }
+
+    /// <summary>Draws the last <see cref="Draw(ReadOnlySpan{DrawCommand})"/> left out as outside <see cref="Cull"/>.</summary>
+    public int Culled { get; private set; }
+
     /// <summary>Covers the viewport with an opaque colour: the camera's background.</summary>
     public void Fill(EngineColor color, int width, int height)
     {
@@ -67,14 +76,44 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
         foreach (ref readonly var command in commands)
             if (command is { Kind: DrawCommandKind.Quad, TextureKey: { } key })
                 textures.Prefetch(key);
+        Culled = 0;
         foreach (ref readonly var command in commands)
         {
+            if (Cull is { } box && !Touches(command, box))
+            {
+                Culled++;
+                continue;
+            }
             if (command.Kind == DrawCommandKind.Quad)
                 DrawQuad(command);
             else if (command.Kind == DrawCommandKind.Text)
                 DrawText(command);
         }
         End();
+    }
+
+    bool Touches(in DrawCommand c, Rect box)
+    {
+        Rect bounds;
+        if (c.Kind == DrawCommandKind.Quad)
+        {
+            bounds = StillFrames.Bounds(c);
+        }
+        else if (c.Kind == DrawCommandKind.Text && !string.IsNullOrEmpty(c.Text) && c.FontSize > 0f && fonts.Get(c.FontKey, c.FontSize) is { } font)
+        {
+            var size = font.MeasureString(c.Text);
+            var run = c with { Source = new Rect(0, 0, size.X, size.Y), Scale = c.Scale == Vector2.Zero ? Vector2.One : c.Scale };
+            // glyphs may reach past the measured run (accents, tails), outlines by their width
+            var reach = c.OutlineWidth + c.FontSize * 0.5f;
+            var b = StillFrames.Bounds(run);
+            bounds = new Rect(b.X - reach, b.Y - reach, b.Width + 2 * reach, b.Height + 2 * reach);
+        }
+        else
+        {
+            return true;
+        }
+        return bounds.X < box.X + box.Width && bounds.X + bounds.Width > box.X
+            && bounds.Y < box.Y + box.Height && bounds.Y + bounds.Height > box.Y;
     }
 
     void DrawQuad(in DrawCommand c)

@@ -4,7 +4,7 @@ namespace Zorvik.Desktop;
 
 /// <summary>
 /// A parsed input script: one event a line, "&lt;seconds&gt; down|move|up &lt;x&gt; &lt;y&gt;" or
-/// "&lt;seconds&gt; key &lt;name&gt;" or "&lt;seconds&gt; window &lt;W&gt;x&lt;H&gt;", with blank lines and # comments,
+/// "&lt;seconds&gt; key &lt;name&gt;" (a chord such as Ctrl+Shift+Z allowed) or "&lt;seconds&gt; window &lt;W&gt;x&lt;H&gt;", with blank lines and # comments,
 /// times never going back.
 /// </summary>
 public sealed class InputScript
@@ -65,9 +65,10 @@ public sealed class InputScript
             case "key":
                 if (words.Length != 3)
                     throw new ScriptFormatException(number, $"\"key\" takes one key name, got \"{content}\"");
-                if (!isKnownKey(words[2]))
-                    throw new ScriptFormatException(number, $"unknown key \"{words[2]}\"");
-                return new ScriptEvent(time, ScriptEventKind.Key, 0, 0, words[2], number);
+                var (name, modifiers) = ParseChord(words[2], number);
+                if (!isKnownKey(name))
+                    throw new ScriptFormatException(number, $"unknown key \"{name}\"");
+                return new ScriptEvent(time, ScriptEventKind.Key, 0, 0, name, number, modifiers);
 
             case "window":
                 if (words.Length != 3 || !WindowSize.TryParse(words[2], out var size))
@@ -77,6 +78,30 @@ public sealed class InputScript
             default:
                 throw new ScriptFormatException(number, $"unknown event \"{words[1]}\" (expected down, move, up, key or window)");
         }
+    }
+
+    // "Ctrl+Shift+Z": modifiers in any order and letter case, the key last.
+    static (string Key, KeyModifiers Modifiers) ParseChord(string chord, int number)
+    {
+        var parts = chord.Split('+');
+        var modifiers = KeyModifiers.None;
+        for (var i = 0; i < parts.Length - 1; i++)
+        {
+            var modifier = parts[i].ToLowerInvariant() switch
+            {
+                "ctrl" or "control" => KeyModifiers.Control,
+                "shift" => KeyModifiers.Shift,
+                "alt" => KeyModifiers.Alt,
+                _ => throw new ScriptFormatException(number, $"unknown modifier \"{parts[i]}\" in \"{chord}\" (expected Ctrl, Shift or Alt)"),
+            };
+            if ((modifiers & modifier) != 0)
+                throw new ScriptFormatException(number, $"modifier \"{parts[i]}\" given twice in \"{chord}\"");
+            modifiers |= modifier;
+        }
+        var key = parts[^1];
+        if (key.Length == 0)
+            throw new ScriptFormatException(number, $"\"{chord}\" names no key after its modifiers");
+        return (key, modifiers);
     }
 
     static double ParseNumber(string word, int number, string what)

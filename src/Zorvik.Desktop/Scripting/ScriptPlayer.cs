@@ -25,7 +25,7 @@ public sealed class ScriptPlayer(InputScript script)
             if (e.Kind == ScriptEventKind.Key)
             {
                 if (ScriptKeys.TryGet(e.KeyName!, out var key))
-                    input.KeyDown(key);
+                    input.KeyDown(key, e.Modifiers);
                 continue;
             }
             input.ScriptPointer(e.Kind, e.X, e.Y, viewport);

@@ -27,7 +27,48 @@ public sealed class FramePacer
         return focused ? rate : Math.Min(rate, UnfocusedRate);
     }
 
-    /// <summary>Whether this frame is drawn: not when hidden; a still one only when a picture is due or it has been a while.</summary>
-    public static bool ShouldDraw(bool hidden, bool still, bool screenshotDue, TimeSpan sinceDrawn) =>
-        screenshotDue || (!hidden && (!still || sinceDrawn >= StillRedraw));
+    /// <summary>
+    /// Whether this frame is drawn: not when hidden; a still one only when a picture is due, or after a
+    /// while when the window does not keep its picture (<paramref name="keepsPicture"/>: it is then put
+    /// on the window again instead, undrawn).
+    /// </summary>
+    public static bool ShouldDraw(bool hidden, bool still, bool screenshotDue, TimeSpan sinceDrawn, bool keepsPicture = false) =>
+        screenshotDue || (!hidden && (!still || (!keepsPicture && sinceDrawn >= StillRedraw)));
+
+    /// <summary>
+    /// Waits until <paramref name="clock"/> reaches <paramref name="frame"/>: asleep for all but the last
+    /// fraction of a millisecond, then spinning. Thread.Sleep counts whole milliseconds, so it left up to
+    /// a millisecond and a half of every frame to spin, a tenth of a core at 60 frames a second.
+    /// </summary>
+    public static void WaitUntil(System.Diagnostics.Stopwatch clock, TimeSpan frame)
+    {
+        var left = frame - clock.Elapsed;
+        if (left > SleepMargin)
+            PreciseSleep(left - SleepMargin);
+        while (clock.Elapsed < frame)
+            Thread.SpinWait(20);
+    }
+
+    // what a sleep may overshoot by (the kernel's timer slack and a wake-up)
+    static readonly TimeSpan SleepMargin = TimeSpan.FromMilliseconds(0.25);
+
+    static void PreciseSleep(TimeSpan span)
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())
+        {
+            try
+            {
+                usleep((uint)Math.Min(span.TotalMicroseconds, 1_000_000));
+                return;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                // no C library to call: the millisecond sleep below, a little short
+            }
+        }
+        Thread.Sleep(span);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = false)]
+    static extern int usleep(uint microseconds);
 }

@@ -4,7 +4,7 @@ namespace Zorvik.Desktop;
 
 /// <summary>
 /// The few SDL calls MonoGame does not pass on, made on the SDL library MonoGame has already loaded:
-/// which video driver SDL picked, the window's shown and minimised state, its refresh rate, minimum
+/// which video driver SDL picked, the screens' rectangles, the window's shown and minimised state, its refresh rate, minimum
 /// size and icon, and the event watch that sees each input event as it arrives. Each is a no-op (or reports nothing) when the library or the call cannot be found.
 /// </summary>
 internal static unsafe class SdlNative
@@ -60,6 +60,29 @@ internal static unsafe class SdlNative
         var display = index(window);
         DisplayMode m;
         return display >= 0 && mode(display, &m) == 0 ? Math.Max(0, m.RefreshRate) : 0;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct Rect
+    {
+        public int X, Y, W, H;
+    }
+
+    /// <summary>The rectangle of every screen on the desktop; none when SDL cannot say.</summary>
+    public static IReadOnlyList<DisplayBounds> Displays()
+    {
+        var count = (delegate* unmanaged<int>)Export("SDL_GetNumVideoDisplays");
+        var bounds = (delegate* unmanaged<int, Rect*, int>)Export("SDL_GetDisplayBounds");
+        if (count is null || bounds is null)
+            return [];
+        var displays = new List<DisplayBounds>();
+        for (int i = 0, n = count(); i < n; i++)
+        {
+            Rect r;
+            if (bounds(i, &r) == 0)
+                displays.Add(new DisplayBounds(r.X, r.Y, r.W, r.H));
+        }
+        return displays;
     }
 
     public static void SetMinimumSize(nint window, int width, int height)

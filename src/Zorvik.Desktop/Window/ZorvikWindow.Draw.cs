@@ -1,50 +1,26 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Zorvik.Desktop;
 
-// Drawing the engine's render list into the kept canvas and the window, and the screenshots of the frame drawn.
+// Drawing the engine's render list into the window, as little of it as changed, and the screenshots of the frame drawn.
 public sealed partial class ZorvikWindow
 {
     protected override void Draw(GameTime gameTime)
     {
-        if (engine is null || drawer is null || textures is null || sides is null || canvasTarget is not { } kept)
+        if (engine is null || textures is null || painter is null || drawer is null)
             return;
 
-        var device = GraphicsDevice;
-        var pp = device.PresentationParameters;
+        var pp = GraphicsDevice.PresentationParameters;
         var list = engine.RenderList;
         var switchedSet = textures.FitWindowHeight(viewport.Height);
         textures.UploadReady();
         drawer.WaitForTextures = screenshotDue || switchedSet;
-
-        var full = device.Viewport;
-        var window = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
-
-        // the picture is kept between frames: a frame where a few quads moved redraws only their box
-        var fresh = kept.Begin(viewport);
-        Microsoft.Xna.Framework.Rectangle? clip = null;
-        if (!fresh && still.TryChangedArea(list, pp.BackBufferWidth, pp.BackBufferHeight, out var changed))
-            clip = CanvasTarget.Clip(changed, viewport);
-        if (clip is not { IsEmpty: true })
-        {
-            drawer.Clip = clip;
-            drawer.Fill(list.ClearColor, viewport.Width, viewport.Height);
-            drawer.Draw(list);
-            drawer.Clip = null;
-        }
-        kept.End();
-
-        device.Viewport = window;
-        device.Clear(XnaColor.Black);
-        // bars beside a portrait canvas on a wide window show the scene's background, blurred and dimmed
-        if (SideFill.Needed(viewport, window.Width, window.Height))
-            sides.DrawBackdrop(drawer, list, viewport, window);
-        kept.CopyTo(viewport);
-        device.Viewport = full;
-        still.Drawn(list, pp.BackBufferWidth, pp.BackBufferHeight);
+        if (switchedSet)
+            still.Invalidate();
+        // only what changed is drawn, and where the window allows it only that is shown (WindowPainter)
+        painter.Paint(list, viewport, pp.BackBufferWidth, pp.BackBufferHeight);
         // a picture still missing textures is drawn again next frame, whatever moves
         if (textures.Pending > 0)
             still.Invalidate();
@@ -64,7 +40,8 @@ public sealed partial class ZorvikWindow
 
     protected override void EndDraw()
     {
-        base.EndDraw();
+        if (painter?.Present() != true)
+            base.EndDraw();
         if (framesDrawn == 1)
             Log.Info($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the start");
     }

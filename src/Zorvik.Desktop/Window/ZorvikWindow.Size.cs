@@ -14,12 +14,15 @@ public sealed partial class ZorvikWindow
         {
             var client = Window.ClientBounds;
             windowedSize = new WindowSize(Math.Max(MinimumSize.Width, client.Width), Math.Max(MinimumSize.Height, client.Height));
+            RememberWindowedPosition();
         }
         var size = graphics.IsFullScreen ? windowedSize : screen;
         graphics.IsFullScreen = !graphics.IsFullScreen;
         graphics.PreferredBackBufferWidth = size.Width;
         graphics.PreferredBackBufferHeight = size.Height;
         graphics.ApplyChanges();
+        if (!graphics.IsFullScreen)
+            RestoreWindowedPosition();
         still.Invalidate();
         var now = Window.ClientBounds;
         Log.Info($"{(graphics.IsFullScreen ? "full screen" : "windowed")}: window {now.Width}x{now.Height}");
@@ -57,12 +60,7 @@ public sealed partial class ZorvikWindow
     {
         var rate = FramePacer.Rate(displayRate, engine?.TargetFrameRate ?? -1, IsActive, hidden);
         // a little short of the full frame, so a vsync that already paces the loop is never missed
-        var frame = TimeSpan.FromSeconds(0.97 / rate);
-        var left = frame - frameClock.Elapsed;
-        if (left > TimeSpan.FromMilliseconds(1))
-            Thread.Sleep(left - TimeSpan.FromMilliseconds(0.5));
-        while (frameClock.Elapsed < frame)
-            Thread.SpinWait(20);
+        FramePacer.WaitUntil(frameClock, TimeSpan.FromSeconds(0.97 / rate));
         frameClock.Restart();
     }
 

@@ -8,7 +8,8 @@ namespace Zorvik.Desktop;
 /// <summary>
 /// The MonoGame window: hands the engine the window's input events, ticks it on a clamped variable
 /// step, draws its render list (ZorvikWindow.Draw), takes the requested screenshots, follows the
-/// window's size (ZorvikWindow.Size) and quits when asked to. The game lives in the engine.
+/// window's size (ZorvikWindow.Size), opens and leaves it as the player left it (ZorvikWindow.Placement)
+/// and quits when asked to. The game lives in the engine.
 /// </summary>
 public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
 {
@@ -34,7 +35,7 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
     FontLibrary? fonts;
     RenderListDrawer? drawer;
     SideFill? sides;
-    CanvasTarget? canvasTarget;
+    WindowPainter? painter;
     MonoGameAudioOutput? audio;
     LocalRewardedVideoClient? adverts;
     readonly DesktopDevice device = new();
@@ -63,9 +64,12 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
         {
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
-            IsFullScreen = options.Fullscreen,
             PreferMultiSampling = false,
         };
+        // the back buffer may keep the picture between frames (WindowPainter): switching back to it from a
+        // target must not clear it
+        graphics.PreparingDeviceSettings += (_, e) =>
+            e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -74,8 +78,10 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
         // late, and that first frame is drawn into the old 800 × 480 surface (the top half black)
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         screen = new WindowSize(display.Width, display.Height);
-        windowedSize = WindowSize.Fitted(options.Window ?? WindowSize.DefaultFor(screen.Width, screen.Height), screen, MinimumSize);
-        var size = options.Fullscreen ? screen : windowedSize;
+        var opening = OpenAsLeft();
+        windowedSize = opening.WindowedSize;
+        graphics.IsFullScreen = opening.FullScreen;
+        var size = opening.FullScreen ? screen : windowedSize;
         graphics.PreferredBackBufferWidth = size.Width;
         graphics.PreferredBackBufferHeight = size.Height;
         script = options.Script is null ? null : new ScriptPlayer(options.Script) { Resize = ResizeWindow };
@@ -93,6 +99,7 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
         SdlNative.SetMinimumSize(Window.Handle, MinimumSize.Width, MinimumSize.Height);
         displayRate = SdlNative.RefreshRate(Window.Handle);
+        PlaceWindow();
         base.Initialize();
     }
 
@@ -112,21 +119,25 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
             ScreenWidth = viewport.Width,
             ScreenHeight = viewport.Height,
             Version = HostVersion.Text,
+            SystemLocale = LocaleEnvironment.Read(),
         });
         textures = new TextureCache(GraphicsDevice, engine.ContentDir, halfSet: viewport.Height <= TextureCache.HalfSetMaxHeight);
         var cache = textures;
         engine.SpriteLoaded += cache.Prefetch;
-        fonts = new FontLibrary(engine.ContentDir);
+        var runtime = engine;
+        fonts = new FontLibrary(engine.ContentDir, () => runtime.TextLanguage);
         // layout reads the same font files the window draws with, the way headless runs measure them;
         // with no font at all nothing is drawn and the engine's estimate stays
         if (FontTextMeasurer.FromContent(engine.ContentDir) is { } measurer)
             engine.TextMeasurer = measurer;
         drawer = new RenderListDrawer(GraphicsDevice, textures, fonts);
         sides = new SideFill(GraphicsDevice);
-        canvasTarget = new CanvasTarget(GraphicsDevice);
+        painter = new WindowPainter(GraphicsDevice, drawer, sides, still,
+            SubBufferPresenter.ForCurrentContext(disabled: Environment.GetEnvironmentVariable("ZORVIK_SWAP_PRESENT") == "1"));
         audio = new MonoGameAudioOutput();
         engine.AudioOutput = audio;
         engine.DeviceHost = device;
+        engine.Gamepad = new GamepadInput();
         // --ads none installs no client at all, so every request meets the "no ads" prompt
         if (options.Ads == AdsMode.Local)
             engine.RewardedVideoClient = adverts = new LocalRewardedVideoClient();
@@ -145,6 +156,7 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
             + $"game drawn at {viewport.Width}x{viewport.Height}{(textures.UsesHalfSet ? " with the half-size art" : "")}, data folder {engine.DataDir}, content {engine.ContentDir}");
         if (options.Window is { } asked && asked != windowedSize && !options.Fullscreen)
             Log.Warning($"window {asked} does not fit the {screen} screen or is below {MinimumSize}; opened at {windowedSize}");
+        LogPlacement();
         if (options.Scene is { } developerScene)
         {
             engine.Guard(() =>
@@ -210,9 +222,16 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
             || (screenshots.Count > 0 && screenshots.Peek().AtSeconds <= now);
         var pp = GraphicsDevice.PresentationParameters;
         var same = still.SameAsDrawn(list, pp.BackBufferWidth, pp.BackBufferHeight);
-        if (!FramePacer.ShouldDraw(hidden, same, screenshotDue, sinceDrawn.Elapsed))
+        var keeps = painter?.KeepsPicture == true;
+        if (!FramePacer.ShouldDraw(hidden, same, screenshotDue, sinceDrawn.Elapsed, keeps))
         {
             SuppressDraw();
+            if (keeps && !hidden && same && sinceDrawn.Elapsed >= FramePacer.StillRedraw)
+            {
+                // a still picture is only put on the window again, not drawn
+                painter!.PresentAgain(pp.BackBufferWidth, pp.BackBufferHeight);
+                sinceDrawn.Restart();
+            }
             if (exitAfterThisFrame)
                 Exit();
             else
@@ -227,14 +246,16 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         // one line on how the window kept up, for comparing machines and renderers
-        if (framesDrawn > 1 && runClock.Elapsed.TotalSeconds > 0)
-            Log.Info($"drew {framesDrawn} of {framesRun} frames in {runClock.Elapsed.TotalSeconds:0.00} s ({(framesDrawn - 1) / runClock.Elapsed.TotalSeconds:0.0} drawn a second)");
+        if (framesDrawn > 0 && runClock.Elapsed.TotalSeconds > 0)
+            Log.Info($"drew {framesDrawn} of {framesRun} frames in {runClock.Elapsed.TotalSeconds:0.00} s ({(framesDrawn - 1) / runClock.Elapsed.TotalSeconds:0.0} drawn a second; "
+                + $"{painter?.WholeFrames} whole, {painter?.PartFrames} in part, {(painter?.KeepsPicture == true ? "shown a box at a time" : "swapped whole")})");
         foreach (var missed in screenshots)
         {
             Log.Error($"screenshot {missed.Path} at {missed.AtSeconds} s was not taken: the run ended first");
             ExitCode = 1;
         }
         screenshots.Clear();
+        SavePlacement();
         base.OnExiting(sender, args);
     }
 
@@ -245,7 +266,7 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
         adverts?.Dispose();
         audio?.Dispose();
         sides?.Dispose();
-        canvasTarget?.Dispose();
+        painter?.Dispose();
         drawer?.Dispose();
         textures?.Dispose();
         fonts?.Dispose();

@@ -3,10 +3,9 @@ namespace Zorvik.Engine;
 /// <summary>Base of everything the engine owns: scene objects and their components.</summary>
 public abstract class EngineObject
 {
+    // One count for every runtime of the process, never reset: only the order of two objects of one
+    // runtime is read, and a reset while another runtime lives would turn that order round.
     static long nextId;
-
-    /// <summary>Harness only: restarts the creation counter so each test run numbers objects alike.</summary>
-    internal static void ResetClassState() => Interlocked.Exchange(ref nextId, 0);
 
     /// <summary>Creation order; used as the tie-break wherever draw or update order must be stable.</summary>
     internal readonly long Id = Interlocked.Increment(ref nextId);

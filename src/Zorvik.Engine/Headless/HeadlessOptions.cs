@@ -16,5 +16,8 @@ public sealed class HeadlessOptions
 
     public bool EchoLogToStderr { get; set; }
 
+    /// <summary>The locale the system names ("de_DE.UTF-8"); null, as where none is set, unless a test gives one.</summary>
+    public string? SystemLocale { get; set; }
+
     public string? Version { get; set; }
 }

@@ -29,6 +29,7 @@ public sealed class HeadlessRunner : IDisposable
             ScreenHeight = options.ScreenHeight,
             Version = options.Version ?? Application.VersionOf(typeof(EngineRuntime).Assembly),
             EchoLogToStderr = options.EchoLogToStderr,
+            SystemLocale = options.SystemLocale,
             DurableSettings = false,
             DeterministicReads = true,
             // Texts lay out on the bundled fonts, as in the window; a content folder without them measures approximately.

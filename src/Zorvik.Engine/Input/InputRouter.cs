@@ -53,6 +53,9 @@ public sealed class InputRouter
     /// <summary>Where the pointer was at the pointer event being routed, or at the last one routed.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>How many pointer events (presses, moves, releases) have been routed: what uses the keys hides its marks when it grows.</summary>
+    public long PointerEvents { get; private set; }
+
     /// <summary>The handler that gets a press the interface does not take and keys no field uses.</summary>
     public IInputHandler? Top
     {
@@ -71,7 +74,11 @@ public sealed class InputRouter
         for (int i = 0; i < events.Count; i++)
         {
             var e = events[i];
-            if (e.Kind is InputEventKind.Press or InputEventKind.Move or InputEventKind.Release) PointerPosition = e.Position;
+            if (e.Kind is InputEventKind.Press or InputEventKind.Move or InputEventKind.Release)
+            {
+                PointerPosition = e.Position;
+                PointerEvents++;
+            }
             switch (e.Kind)
             {
                 case InputEventKind.Press: Press(pointer, e.Position); break;

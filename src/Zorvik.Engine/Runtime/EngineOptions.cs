@@ -15,6 +15,9 @@ public sealed class EngineOptions
     /// <summary>"1.7"-style version; default from the entry assembly.</summary>
     public string? Version { get; set; }
 
+    /// <summary>The user's locale as the system names it ("de_DE.UTF-8"), or null when it names none; the host reads it.</summary>
+    public string? SystemLocale { get; set; }
+
     public bool EchoLogToStderr { get; set; } = true;
     public bool LogToFile { get; set; } = true;
 

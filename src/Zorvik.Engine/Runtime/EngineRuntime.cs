@@ -8,7 +8,21 @@ namespace Zorvik.Engine;
 /// </summary>
 public sealed partial class EngineRuntime : IDisposable
 {
-    static volatile EngineRuntime? current;
+    // The game calls the static facades (Time, Input, Screen, Resources, Scenes, new GameObject)
+    // without a handle, so the runtime they reach is ambient. It belongs to the flow of work that
+    // made or ticks it (its thread, and the tasks and timers started from there), never to the whole
+    // process, so two runtimes on two threads, two tests at once, never see each other.
+    static readonly AsyncLocal<EngineRuntime?> ambient = new();
+
+    static EngineRuntime? current
+    {
+        get => ambient.Value;
+        // Setting a flow's value copies its context: the frame's own set is nearly always a no-op.
+        set
+        {
+            if (!ReferenceEquals(ambient.Value, value)) ambient.Value = value;
+        }
+    }
 
     readonly EngineRuntime? previous;
     readonly List<Behaviour> behaviours = new();
@@ -40,6 +54,7 @@ public sealed partial class EngineRuntime : IDisposable
         if (!dataDirUsable) Log.Error($"Cannot use the data folder {DataDir}: {dataDirError}; settings will not be kept.");
 
         Version = options.Version ?? Application.VersionOf(Assembly.GetEntryAssembly());
+        SystemLocale = options.SystemLocale;
         ScreenWidth = lastScreenWidth = Math.Max(1, options.ScreenWidth);
         ScreenHeight = lastScreenHeight = Math.Max(1, options.ScreenHeight);
         TextMeasurer = options.TextMeasurer ?? ApproxTextMeasurer.Instance;
@@ -55,7 +70,6 @@ public sealed partial class EngineRuntime : IDisposable
         Routines = new RoutineScheduler(this);
         Resources = new ResourceStore(this);
         Rendering = new RenderingSystem(this);
-        // The tickers' order is fixed here, never by which one happened to be used first.
         Pointer = new PointerDispatcher(this);
         Router = new InputRouter(this);
         Tweening = new TweenRunner();
@@ -76,14 +90,13 @@ public sealed partial class EngineRuntime : IDisposable
         }
     }
 
-    /// <summary>The runtime that the static engine facades talk to.</summary>
+    /// <summary>The runtime that the static engine facades of this flow of work talk to.</summary>
     public static EngineRuntime? Current => current;
 
-    /// <summary>Harness only: forgets a disposed current runtime and resets the other class-wide engine state.</summary>
+    /// <summary>Harness only: forgets a disposed current runtime.</summary>
     internal static void ResetClassState()
     {
         if (current is { disposed: true }) current = null;
-        if (current is null) EngineObject.ResetClassState();
     }
 
     internal static EngineRuntime Require() =>
@@ -138,16 +151,45 @@ public sealed partial class EngineRuntime : IDisposable
     public string DataDir { get; }
     public string ContentDir => DataFolder.Root;
     public string Version { get; }
+
+    public string? SystemLocale { get; }
     public int TargetFrameRate { get; set; } = -1;
     public bool QuitRequested { get; set; }
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
 
     /// <summary>Measures text for layout; the host replaces the approximate default with its fonts.</summary>
-    public ITextMeasurer TextMeasurer { get; set; }
+    public ITextMeasurer TextMeasurer
+    {
+        get => textMeasurer;
+        set
+        {
+            textMeasurer = value;
+            value.UseLanguage(textLanguage);
+        }
+    }
+
+    ITextMeasurer textMeasurer = null!;
+    string textLanguage = "en-US";
+
+    /// <summary>The language of the interface texts; the fonts draw the characters languages share in its forms.</summary>
+    public string TextLanguage
+    {
+        get => textLanguage;
+        set
+        {
+            textLanguage = value ?? "en-US";
+            textMeasurer.UseLanguage(textLanguage);
+        }
+    }
 
     /// <summary>What the host saw since the last frame; read once at the start of each tick.</summary>
     public InputSnapshot PendingInput => Input.Pending;
+
+    /// <summary>The gamepad read at the start of each tick, its presses joining the keys; none reads nothing.</summary>
+    public IGamepad? Gamepad { get; set; }
+
+    readonly GamepadMapper padMapper = new();
 
     /// <summary>Log lines of this run, oldest first.</summary>
     public IReadOnlyList<LogLine> LogLines => LogBook.Lines;
@@ -195,6 +237,7 @@ public sealed partial class EngineRuntime : IDisposable
         try
         {
             Clock.Advance(deltaTime);
+            if (Gamepad is { } pad) padMapper.Update(pad.Read(), deltaTime, Input.Pending);
             Input.TakeSnapshot();
             Rendering.UpdateCanvases();
             if (ScreenWidth != lastScreenWidth || ScreenHeight != lastScreenHeight)

@@ -106,14 +106,17 @@ public sealed class LocalVideoPanel : Behaviour
 
         Countdown = Label("Countdown", videoObj, new Vector2(0f, -500f), new Vector2(900f, 90f), 56f);
 
-        var skip = Element("Skip", videoObj, new Vector2(-350f, 665f), new Vector2(200f, 86f));
+        // wide enough for the word in the longer languages; a longer one still shrinks to fit
+        var skip = Element("Skip", videoObj, new Vector2(-335f, 665f), new Vector2(280f, 86f));
         var skipBack = skip.AddComponent<Image>();
         skipBack.Sprite = Resources.LoadSprite(WhiteSprite);
         skipBack.Color = SkipColor;
         SkipButton = skip.AddComponent<Button>();
         SkipButton.TargetGraphic = skipBack;
         SkipButton.OnClick.AddListener(Close);
-        Label("Text", skip, Vector2.Zero, new Vector2(200f, 86f), 42f).Value = words.Skip;
+        var skipText = Label("Text", skip, Vector2.Zero, new Vector2(250f, 86f), 42f);
+        skipText.Value = words.Skip;
+        (skipText.BestFit, skipText.MinFontSize) = (true, 28f);
 
         var close = Element("Close", videoObj, new Vector2(380f, 660f), new Vector2(110f, 110f));
         var cross = close.AddComponent<Image>();

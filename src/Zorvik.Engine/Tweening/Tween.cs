@@ -26,7 +26,25 @@ public abstract class Tween
     private protected Tween() { }
 
     /// <summary>The object the tween animates: used by <see cref="TweenRunner.Kill(object, bool)"/> and to stop it when the object is destroyed.</summary>
-    public object? Target { get; internal set; }
+    public object? Target
+    {
+        get => target;
+        internal set
+        {
+            if (ReferenceEquals(target, value)) return;
+            var old = target;
+            target = value;
+            Runner?.Retargeted(this, old, value);
+        }
+    }
+
+    object? target;
+
+    /// <summary>The runner whose lists hold this tween, while they do.</summary>
+    internal TweenRunner? Runner;
+
+    /// <summary>The runner's other tweens of the same target, in the order they were made.</summary>
+    internal Tween? PrevOfTarget, NextOfTarget;
 
     public float Delay { get; internal set; }
 

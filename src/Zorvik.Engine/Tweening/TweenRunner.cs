@@ -17,6 +17,12 @@ public sealed class TweenRunner : ITicker
 
     readonly List<Tween> running = new(256);
     readonly List<Tween> joining = new(64);
+    // The tweens the two lists hold, chained by target in the order they were made: a kill walks the
+    // target's own tweens, not every running one (a level's set-up kills the tweens of a thousand
+    // sprites while the last level's fades still run).
+    readonly Dictionary<object, (Tween First, Tween Last)> byTarget = new(ReferenceEqualityComparer.Instance);
+    readonly List<Tween> killing = new();
+    bool killBusy;
     bool ticking;
 
     /// <summary>Top-level tweens that are alive (playing, paused or kept after completion).</summary>
@@ -63,16 +69,80 @@ public sealed class TweenRunner : ITicker
         return sequence;
     }
 
-    void Adopt(Tween tween) => joining.Add(tween);
+    void Adopt(Tween tween)
+    {
+        joining.Add(tween);
+        tween.Runner = this;
+        Link(tween, tween.Target);
+    }
+
+    void Drop(Tween tween)
+    {
+        Unlink(tween, tween.Target);
+        tween.Runner = null;
+    }
+
+    internal void Retargeted(Tween tween, object? from, object? to)
+    {
+        Unlink(tween, from);
+        Link(tween, to);
+    }
+
+    void Link(Tween tween, object? target)
+    {
+        if (target is null) return;
+        ref var chain = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(byTarget, target, out var exists);
+        if (!exists)
+        {
+            chain = (tween, tween);
+            return;
+        }
+        chain.Last.NextOfTarget = tween;
+        tween.PrevOfTarget = chain.Last;
+        chain.Last = tween;
+    }
+
+    void Unlink(Tween tween, object? target)
+    {
+        if (target is null) return;
+        ref var chain = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrNullRef(byTarget, target);
+        if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref chain)) return;
+        var (prev, next) = (tween.PrevOfTarget, tween.NextOfTarget);
+        if (prev is not null) prev.NextOfTarget = next;
+        if (next is not null) next.PrevOfTarget = prev;
+        tween.PrevOfTarget = tween.NextOfTarget = null;
+        if (ReferenceEquals(chain.First, tween) && ReferenceEquals(chain.Last, tween)) byTarget.Remove(target);
+        else if (ReferenceEquals(chain.First, tween)) chain.First = next!;
+        else if (ReferenceEquals(chain.Last, tween)) chain.Last = prev!;
+    }
 
     /// <summary>Kills every top-level tween of <paramref name="target"/>; with <paramref name="complete"/> each first jumps to its end.
     /// Tweens that their callbacks start meanwhile are left alone. Returns how many were killed.</summary>
     public int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
-        int killed = KillIn(running, running.Count, target, complete);
-        killed += KillIn(joining, joining.Count, target, complete);
-        return killed;
+        if (!byTarget.TryGetValue(target, out var chain)) return 0;
+        // the chain is copied first: a kill's callbacks may start or kill tweens of the same target
+        var own = killBusy ? new List<Tween>() : killing;
+        var outer = !killBusy;
+        killBusy = true;
+        try
+        {
+            for (var t = chain.First; t is not null; t = t.NextOfTarget) own.Add(t);
+            int killed = 0;
+            foreach (var tween in own)
+            {
+                if (!tween.IsActive || tween.IsNested) continue;
+                tween.Kill(complete);
+                killed++;
+            }
+            return killed;
+        }
+        finally
+        {
+            own.Clear();
+            if (outer) killBusy = false;
+        }
     }
 
     static int KillIn(List<Tween> list, int count, object? target, bool complete)
@@ -97,8 +167,9 @@ public sealed class TweenRunner : ITicker
     /// <summary>Whether <paramref name="target"/> has a live top-level tween.</summary>
     public bool IsTweening(object target)
     {
-        foreach (var t in running) if (t.IsActive && !t.IsNested && ReferenceEquals(t.Target, target)) return true;
-        foreach (var t in joining) if (t.IsActive && !t.IsNested && ReferenceEquals(t.Target, target)) return true;
+        if (!byTarget.TryGetValue(target, out var chain)) return false;
+        for (var t = chain.First; t is not null; t = t.NextOfTarget)
+            if (t.IsActive && !t.IsNested) return true;
         return false;
     }
 
@@ -132,7 +203,14 @@ public sealed class TweenRunner : ITicker
             ticking = false;
         }
         Merge();
-        running.RemoveAll(static t => !t.IsActive || t.IsNested);
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var t = running[i];
+            if (!t.IsActive || t.IsNested) Drop(t);
+            else running[kept++] = t;
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     void Merge()
@@ -140,7 +218,14 @@ public sealed class TweenRunner : ITicker
         if (joining.Count == 0) return;
         foreach (var t in joining)
             if (t.IsActive && !t.IsNested) running.Add(t);
+            else Drop(t);
         joining.Clear();
+    }
+
+    static void Forget(Tween t)
+    {
+        t.Runner = null;
+        t.PrevOfTarget = t.NextOfTarget = null;
     }
 
     /// <summary>Forgets every tween without callbacks (test harness only).</summary>
@@ -148,7 +233,10 @@ public sealed class TweenRunner : ITicker
     {
         foreach (var t in running) t.KillNow(runCallback: false);
         foreach (var t in joining) t.KillNow(runCallback: false);
+        foreach (var t in running) Forget(t);
+        foreach (var t in joining) Forget(t);
         running.Clear();
         joining.Clear();
+        byTarget.Clear();
     }
 }

@@ -6,44 +6,60 @@ namespace Zorvik.Engine;
 
 /// <summary>
 /// Text measures from the font files in content/Fonts, read without a GPU. Each font key's face is
-/// followed by the Chinese subset, so a character the Latin face lacks takes the subset's glyph. The
-/// numbers agree with the host's font system: advances rounded per glyph, kerning truncated and only
-/// between glyphs of one face, line height rounded (from the key's own face), faces sized so ascent to
-/// descent spans the pixel size, and the Chinese subset enlarged so its em matches the key's face.
+/// followed by the two CJK subsets, so a character the Latin face lacks takes a subset's glyph; the
+/// Japanese one leads while the texts are Japanese, the Chinese one otherwise (the characters both
+/// hold are drawn in the language's own forms). The numbers agree with the host's font system:
+/// advances rounded per glyph, kerning truncated and only between glyphs of one face, line height
+/// rounded (from the key's own face), faces sized so ascent to descent spans the pixel size, and the
+/// subsets enlarged so their em matches the key's face.
 /// </summary>
 public sealed class FontTextMeasurer : ITextMeasurer
 {
     public const string DefaultFontFile = "Quicksand-Bold.ttf";
-    public const string FallbackFontFile = "NotoSansSC-Bold-Subset.ttf";
+    public const string ChineseFontFile = "NotoSansSC-Bold-Subset.ttf";
+    public const string JapaneseFontFile = "NotoSansJP-Bold-Subset.ttf";
 
     // Faces are read once per process: every headless test would otherwise parse the same files.
     static readonly ConcurrentDictionary<string, FontFace?> Faces = new(StringComparer.Ordinal);
 
     readonly string fontFolder;
     readonly FontFace primary;
-    readonly FontFace? fallback;
+    // The subsets that could be read, in the order of each kind of text.
+    readonly FontFace[] chineseFirst, japaneseFirst;
+    FontFace[] fallbacks;
     readonly Dictionary<string, FontFace> byKey = new(StringComparer.Ordinal);
 
-    FontTextMeasurer(string fontFolder, FontFace primary, FontFace? fallback)
+    /// <param name="subsets">The Chinese subset, then the Japanese one; none where a file could not be read.</param>
+    FontTextMeasurer(string fontFolder, FontFace primary, FontFace?[] subsets)
     {
         this.fontFolder = fontFolder;
         this.primary = primary;
-        this.fallback = fallback;
+        chineseFirst = subsets.OfType<FontFace>().Where(f => f != primary).ToArray();
+        japaneseFirst = chineseFirst.Reverse().ToArray();
+        fallbacks = chineseFirst;
     }
+
+    /// <summary>The subsets that follow a face, in the order the texts of <paramref name="language"/> want them; the host adds them so too.</summary>
+    public static string[] FallbackFiles(string? language) =>
+        language is not null && language.StartsWith("ja", StringComparison.OrdinalIgnoreCase)
+            ? [JapaneseFontFile, ChineseFontFile]
+            : [ChineseFontFile, JapaneseFontFile];
 
     /// <summary>
     /// A measurer over content/Fonts, or null when no font can be read there. Without the default font
-    /// the Chinese subset measures alone, as the host then draws with it alone.
+    /// the first subset measures alone with the other after it, as the host then draws.
     /// </summary>
     public static FontTextMeasurer? FromContent(string contentDir)
     {
         var folder = Path.Combine(contentDir, "Fonts");
         var primary = Load(Path.Combine(folder, DefaultFontFile));
-        var fallback = Load(Path.Combine(folder, FallbackFontFile));
-        if (primary is null)
-            return fallback is null ? null : new FontTextMeasurer(folder, fallback, null);
-        return new FontTextMeasurer(folder, primary, fallback);
+        FontFace?[] subsets = [Load(Path.Combine(folder, ChineseFontFile)), Load(Path.Combine(folder, JapaneseFontFile))];
+        primary ??= subsets[0] ?? subsets[1];
+        return primary is null ? null : new FontTextMeasurer(folder, primary, subsets);
     }
+
+    public void UseLanguage(string language) =>
+        fallbacks = FallbackFiles(language)[0] == JapaneseFontFile ? japaneseFirst : chineseFirst;
 
     /// <summary>The em as a fraction of the ascent-to-descent span (head and hhea tables), or null when the tables are not found.</summary>
     public static float? EmShare(ReadOnlySpan<byte> font)
@@ -109,7 +125,6 @@ public sealed class FontTextMeasurer : ITextMeasurer
     {
         if (!(pixelSize > 0f)) pixelSize = 0f;
         int pen = 0;
-        float fallbackFactor = fallback is null ? 1f : FallbackSizeFactor(face.EmShare, fallback.EmShare);
         FontFace? previousFace = null;
         int previousGlyph = 0;
         for (int i = 0; i < text.Length; i++)
@@ -120,14 +135,16 @@ public sealed class FontTextMeasurer : ITextMeasurer
 
             var f = face;
             int glyph = f.Glyph(codepoint);
-            if (glyph == 0 && fallback is not null && fallback != face)
-            {
-                int g = fallback.Glyph(codepoint);
-                if (g != 0) { f = fallback; glyph = g; }
-            }
+            if (glyph == 0)
+                foreach (var next in fallbacks)
+                {
+                    if (next == face) continue;
+                    int g = next.Glyph(codepoint);
+                    if (g != 0) { f = next; glyph = g; break; }
+                }
             // A character no face has is drawn as a space by the host.
             if (glyph == 0) glyph = f.Glyph(' ');
-            float scale = f.Scale(pixelSize, f == face ? 1f : fallbackFactor);
+            float scale = f.Scale(pixelSize, f == face ? 1f : FallbackSizeFactor(face.EmShare, f.EmShare));
             if (previousFace == f) pen += (int)(f.Kerning(previousGlyph, glyph) * scale);
             pen += (int)(f.Advance(glyph) * scale + 0.5f);
             previousFace = f;

@@ -19,4 +19,7 @@ public interface ITextMeasurer
     {
         for (int i = 0; i < text.Length; i++) penAfter[i] = Measure(fontKey, pixelSize, text[..(i + 1)]).X;
     }
+
+    /// <summary>The language of the texts from now on ("ja-JP"), for a measurer whose fonts depend on it.</summary>
+    void UseLanguage(string language) { }
 }

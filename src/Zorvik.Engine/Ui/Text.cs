@@ -40,6 +40,19 @@ public class Text : Graphic
     /// <summary>Whether colour markup is read (off: tags are shown as written).</summary>
     public bool SupportRichText { get; set; } = true;
 
+    /// <summary>
+    /// Shrinks the text from <see cref="FontSize"/> down to <see cref="MinFontSize"/>, a canvas unit at a
+    /// time, until it fits its rectangle; a caption so sized fills its button in a short language and
+    /// still fits in a long one.
+    /// </summary>
+    public bool BestFit { get; set; }
+
+    /// <summary>The smallest size <see cref="BestFit"/> goes down to; below it the text is let overflow.</summary>
+    public float MinFontSize { get; set; } = 10f;
+
+    /// <summary>The size the text is laid out at, in canvas units: <see cref="FontSize"/>, or less where <see cref="BestFit"/> shrank it.</summary>
+    public float ShownFontSize => Layout().PixelSize / PixelScale;
+
     /// <summary>Lines of the current layout; 0 for an empty text.</summary>
     public int LineCount => Layout().Lines.Count;
 
@@ -87,13 +100,15 @@ public class Text : Graphic
         }
     }
 
-    /// <summary>Width of the widest line without wrapping, in canvas units.</summary>
+    /// <summary>Width of the widest line without wrapping, in canvas units (at the shown size when fitted).</summary>
     public float PreferredWidth
     {
         get
         {
             float ps = PixelScale;
-            probe.Build(value, SupportRichText, Font, FontSize * ps, float.PositiveInfinity, LineSpacing, Measurer);
+            // a fitted text is as wide as it is shown
+            float px = BestFit ? Layout().PixelSize : FontSize * ps;
+            probe.Build(value, SupportRichText, Font, px, float.PositiveInfinity, LineSpacing, Measurer);
             return probe.Width / ps;
         }
     }
@@ -128,9 +143,28 @@ public class Text : Graphic
         float width = RectTransform?.Size.X ?? 0f;
         float wrap = HorizontalOverflow == HorizontalWrapMode.Wrap ? Math.Max(0f, width) * ps : float.PositiveInfinity;
         float px = FontSize * ps;
+        if (BestFit) return FittedLayout(measurer, ps, wrap);
         if (!layout.Matches(value, SupportRichText, Font, px, wrap, LineSpacing, measurer))
             layout.Build(value, SupportRichText, Font, px, wrap, LineSpacing, measurer);
         return layout;
+    }
+
+    (float Size, float Min, Vector2 Box, float Scale) fittedFor;
+
+    // The size found is kept with what it was found for, so a text at rest is fitted once.
+    TextLayout FittedLayout(ITextMeasurer measurer, float ps, float wrap)
+    {
+        var box = RectTransform?.Size ?? default;
+        var key = (FontSize, MinFontSize, box, ps);
+        if (fittedFor == key && layout.Matches(value, SupportRichText, Font, layout.PixelSize, wrap, LineSpacing, measurer)) return layout;
+        fittedFor = key;
+        float size = FontSize;
+        while (true)
+        {
+            layout.Build(value, SupportRichText, Font, size * ps, wrap, LineSpacing, measurer);
+            if (size <= MinFontSize || (layout.Width <= box.X * ps + 0.01f && layout.Height <= box.Y * ps + 0.01f)) return layout;
+            size = Math.Max(MinFontSize, size - 1f);
+        }
     }
 
     Rect Box => RectTransform?.LocalRect ?? default;

@@ -8,8 +8,11 @@ namespace MyClass;
 /// joins them, and what it must get back when it is cut. A line cut by the line under edit comes
 /// back as it was at the last lift once every cell taken from it has been released again.
 /// </summary>
-public class BlockLine
+public class BlockLine : IBoardLine
 {
+    /// <summary>The board the line is drawn on, handed over by the board that made it.</summary>
+    public readonly BoardModel<Block, BlockLine> board;
+
     public LineColor color;
 
     /// <summary>The line's copy of the board state; only Wait and Edit are kept.</summary>
@@ -60,8 +63,9 @@ public class BlockLine
     // still hands cells back, so each deletion hands back from a list of its own, kept for reuse.
     static readonly Stack<List<Block>> releasedLists = new();
 
-    public BlockLine(Line line, LineColor color)
+    public BlockLine(Line line, LineColor color, BoardModel<Block, BlockLine> board)
     {
+        this.board = board;
         this.line = line;
         this.color = color;
         curBlocks = editBlocks;
@@ -69,6 +73,8 @@ public class BlockLine
     }
 
     public List<Block> nowPath => curBlocks;
+
+    IReadOnlyList<IBoardCell> IBoardLine.DrawnCells => editBlocks;
 
     public int nowPathLength => curBlocks.Count;
 
@@ -91,8 +97,8 @@ public class BlockLine
         }
     }
 
-    static Block TerminalAt(point p) =>
-        PipeLineBoardManager.GetBlock(p) ?? throw new InvalidOperationException($"No cell at the terminal {p}.");
+    Block TerminalAt(point p) =>
+        board.GetBlock(p) ?? throw new InvalidOperationException($"No cell at the terminal {p}.");
 
     /// <summary>
     /// Whether the line joins its terminals. Every setting notifies, also an unchanged one; setting
@@ -160,7 +166,7 @@ public class BlockLine
     {
         var last = LastOrStart;
         if (Block.GetBlockPos_4(last, c) != Pos_4.None) Add(c);
-        else Add(PipeLineBoardManager.FindPath(last, c));
+        else Add(board.FindPath(last, c, board.curEditBlockLine?.curEndBlock));
     }
 
     void Add(Block c)
@@ -222,7 +228,7 @@ public class BlockLine
         c.formIdx = editBlocks.Count;
         editBlocks.Add(c);
         // The edited line's own cells block the search, so a bridging route never crosses the line.
-        if (this == PipeLineBoardManager.curEditBlockLine) c.Wall();
+        if (this == board.curEditBlockLine) c.Wall();
         c.AfterAdd();
     }
 
@@ -237,7 +243,7 @@ public class BlockLine
             Log.Error("DeleteBlockError");
             return;
         }
-        bool edited = this == PipeLineBoardManager.curEditBlockLine;
+        bool edited = this == board.curEditBlockLine;
         for (int i = from; i < editBlocks.Count; i++)
         {
             var d = editBlocks[i];
@@ -333,6 +339,28 @@ public class BlockLine
         if (waitIsComplete) Add(curEndBlock);
     }
 
+    /// <summary>
+    /// Draws the line as it stood at another moment (an undo or a redo): from terminal
+    /// <paramref name="start"/> through <paramref name="cells"/> in order, on to the other terminal when
+    /// <paramref name="complete"/>, and commits it as a lift does. The board clears every line first,
+    /// so the cells are free and no cut is outstanding.
+    /// </summary>
+    public void Restore(point start, IReadOnlyList<Block> cells, bool complete)
+    {
+        deleteCount = 0;
+        Clear();
+        curStart = start;
+        foreach (var cell in cells) Add(cell);
+        if (complete) Add(curEndBlock);
+        waitIsComplete = isComplete;
+        waitBlocks.Clear();
+        waitBlocks.AddRange(editBlocks);
+        curState = BoardState.Wait;
+    }
+
+    /// <summary>Forgets the cells other lines took from this one: after an undo nothing is owed back.</summary>
+    public void ForgetCuts() => deleteCount = 0;
+
     public void ShowTipMark()
     {
         curStartBlock.ShowTipMark();
@@ -392,7 +420,7 @@ public class BlockLine
     {
         foreach (int index in line.fullLinePath)
         {
-            var cell = PipeLineBoardManager.GetBlock(new point(index / line.size, index % line.size));
+            var cell = board.GetBlock(new point(index / line.size, index % line.size));
             if (cell is not null) TryAddBlock(cell);
         }
         TryAddBlock(curEndBlock);
@@ -431,7 +459,7 @@ public class BlockLine
         var renderer = lineRenderer;
         renderer.PositionCount = 0;
         renderer.SortingOrder = orderInLayer;
-        renderer.Width = lineGuideWidth * PipeLineBoardManager.blockScale;
+        renderer.Width = lineGuideWidth * board.blockScale;
         // The dot texture's own proportions at this width keep every dot round, along rows and columns alike.
         renderer.TileLength = 0f;
         AddGuidePoint(renderer, line.startPoint);
@@ -451,20 +479,20 @@ public class BlockLine
                 var step = end - from;
                 float length = step.Length();
                 // The tip touches the terminal's disc rather than covering it.
-                arrow.Position = length > 0f ? end - step / length * (PipeLineBoardManager.blockLength * ArrowTipBack) : end;
+                arrow.Position = length > 0f ? end - step / length * (board.blockLength * ArrowTipBack) : end;
                 // The arrow's art points down; turn it along the last step into the terminal.
                 float angle = MathF.Atan2(step.Y, step.X) * 180f / MathF.PI + 90f;
                 arrow.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, angle);
-                arrow.LocalScale = PipeLineBoardManager.BlockScale;
+                arrow.LocalScale = board.BlockScale;
                 if (arrow.GetComponent<SpriteRenderer>() is { } sprite) sprite.SortingOrder = orderInLayer;
             }
         }
         return renderer;
     }
 
-    static void AddGuidePoint(LineRenderer renderer, point p)
+    void AddGuidePoint(LineRenderer renderer, point p)
     {
-        var cell = PipeLineBoardManager.GetBlock(p);
+        var cell = board.GetBlock(p);
         if (cell is not null) FunctionHelps.AddPoint(renderer, cell.Transform.Position);
     }
 

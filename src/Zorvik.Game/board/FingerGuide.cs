@@ -22,19 +22,18 @@ public class FingerGuide : Behaviour
     /// <summary>Pause on the end cell before the gesture starts over (seconds).</summary>
     public float delay = 0.3f;
 
-    /// <summary>The pending pause, or none.</summary>
-    public Coroutine? delayCoro;
+    // Where the cells were when the gesture was laid out; a new layout of the board lays it out again.
+    System.Numerics.Vector3 laidStart, laidBuf, laidEnd;
+
+    // Progress 1 from the first instant: the finger is back on the start cell as its fade-in begins.
+    static readonly AnimationCurve AtOnce = AnimationCurve.Linear(0f, 1f, 1f, 1f);
 
     protected override void Awake()
     {
         spriteRenderer = fingerPoint.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
     }
 
-    protected override void OnDestroy()
-    {
-        StopTweens();
-        StopDelay();
-    }
+    protected override void OnDestroy() => StopTweens();
 
     /// <summary>Starts the gesture from <paramref name="start"/> over <paramref name="buf"/> to <paramref name="end"/>.</summary>
     public void Show(Block start, Block buf, Block end)
@@ -42,60 +41,41 @@ public class FingerGuide : Behaviour
         startBlock = start;
         bufBlock = buf;
         endBlock = end;
-        StopDelay();
+        StopTweens();
         fingerPoint.LocalScale = start.Transform.LossyScale;
         fingerPoint.Position = start.Transform.Position;
         if (spriteRenderer is not null) spriteRenderer.Color = Color.White;
-        PhaseA();
+        Play();
     }
 
-    void PhaseA()
+    // The whole gesture is one sequence looped by the runner: slide to the middle cell, slide on to the end
+    // while fading out, pause, back on the start cell fading in, and round again. Going round makes no new
+    // tween, callback or pause, so the finger allocates nothing while it repeats.
+    void Play()
     {
-        StopTweens();
-        if (!bufBlock.IsAlive()) return;
-        fingerPoint.TweenPosition(bufBlock.Transform.Position, time1).SetEase(ease1).OnComplete(PhaseB);
+        if (!startBlock.IsAlive() || !bufBlock.IsAlive() || !endBlock.IsAlive()) return;
+        (laidStart, laidBuf, laidEnd) = (startBlock.Transform.Position, bufBlock.Transform.Position, endBlock.Transform.Position);
+        var gesture = Tweens.Sequence(fingerPoint)
+            .Append(fingerPoint.TweenPosition(laidBuf, time1).SetEase(ease1))
+            .Append(fingerPoint.TweenPosition(laidEnd, time2).SetEase(ease2));
+        if (spriteRenderer is not null) gesture.Join(spriteRenderer.TweenAlpha(0f, time2 * 0.8f).SetEase(ease2));
+        gesture.AppendInterval(delay)
+            .Append(fingerPoint.TweenPosition(laidStart, time0).SetEase(AtOnce));
+        if (spriteRenderer is not null) gesture.Join(spriteRenderer.TweenAlpha(1f, time0).SetEase(ease0));
+        gesture.SetLoops(-1);
     }
 
-    void PhaseB()
+    protected override void LateUpdate()
     {
-        StopTweens();
-        if (!endBlock.IsAlive()) return;
-        spriteRenderer?.TweenAlpha(0f, time2 * 0.8f).SetEase(ease2);
-        fingerPoint.TweenPosition(endBlock.Transform.Position, time2).SetEase(ease2).OnComplete(() =>
-        {
-            StopDelay();
-            delayCoro = MyInvokeManager.Instance!.DelayPlay(PhaseC, delay);
-        });
-    }
-
-    void PhaseC()
-    {
-        delayCoro = null;
-        // The guide may be gone by the end of the pause: the pause is the invoke service's, not ours.
-        if (!this.IsAlive()) return;
-        StopTweens();
-        if (!startBlock.IsAlive()) return;
-        fingerPoint.Position = startBlock.Transform.Position;
-        fingerPoint.LocalScale = startBlock.Transform.LossyScale;
-        if (spriteRenderer is null)
-        {
-            PhaseA();
-            return;
-        }
-        spriteRenderer.Color = ColorConfigClass.Write0;
-        spriteRenderer.TweenAlpha(1f, time0).SetEase(ease0).OnComplete(PhaseA);
+        // the board was laid out anew (another window size): the gesture starts over on the cells' new places
+        if (startBlock.IsAlive() && bufBlock.IsAlive() && endBlock.IsAlive()
+            && (startBlock.Transform.Position != laidStart || bufBlock.Transform.Position != laidBuf || endBlock.Transform.Position != laidEnd))
+            Show(startBlock, bufBlock, endBlock);
     }
 
     void StopTweens()
     {
         if (fingerPoint.IsAlive()) Tweens.Kill(fingerPoint);
         if (spriteRenderer.IsAlive()) Tweens.Kill(spriteRenderer);
-    }
-
-    void StopDelay()
-    {
-        if (delayCoro is null) return;
-        MyInvokeManager.Instance?.Stop(delayCoro);
-        delayCoro = null;
     }
 }

@@ -44,13 +44,13 @@ public partial class PipeLineBoardManager
     public void StartAnimaPlay(LevelData data)
     {
         ChangeState(BoardState.None);
-        ShareClass.closeIO = true;
+        Hold(InputHold.Opening);
         startAnimaPending = true;
         RandomBlockTraverse(() =>
         {
             startAnimaPending = false;
-            // The lock goes first: entering Wait can pass a level without lines, and the pass sets it again.
-            ShareClass.closeIO = false;
+            // The lock goes first: entering Wait can pass the level, and the pass holds it again.
+            Release(InputHold.Opening);
             StartPlayClock();
             ChangeState(BoardState.Wait);
             onStartAnimaEnd?.Invoke();
@@ -73,7 +73,7 @@ public partial class PipeLineBoardManager
 
     IEnumerator LineSweep(Action callBack)
     {
-        int n = levelData.size;
+        int n = model.levelData.size;
         int a = animaRandom(0, 3);
         for (int w = 0; w < n; w++)
         {
@@ -86,7 +86,7 @@ public partial class PipeLineBoardManager
 
     IEnumerator CornerSweep(Action callBack)
     {
-        int n = levelData.size;
+        int n = model.levelData.size;
         bool fromTop = animaRandom(0, 2) == 0;
         bool fromLeft = animaRandom(0, 2) == 0;
         for (int i = 0; i < n; i++)
@@ -138,7 +138,7 @@ public partial class PipeLineBoardManager
 
     void PopIn(int row, int col, Action? callBack)
     {
-        if (TryGetBlock(row, col, out var block)) StartAnimation_1(block, callBack);
+        if (model.TryGetBlock(row, col, out var block)) StartAnimation_1(block, callBack);
         else callBack?.Invoke();
     }
 
@@ -148,7 +148,7 @@ public partial class PipeLineBoardManager
         block.GameObject.SetActive(true);
         var t = block.Transform;
         Tweens.Kill(t);
-        var target = BlockScale;
+        var target = model.BlockScale;
         if (points is not null && block.row < points.Count && block.col < points[block.row].Count)
             t.Position = points[block.row][block.col].blockPos;
         t.LocalScale = Vector3.Zero;
@@ -170,22 +170,13 @@ public partial class PipeLineBoardManager
             if (startAnimaCoro is not null) StopCoroutine(startAnimaCoro);
             startAnimaCoro = null;
             startAnimaPending = false;
-            ShareClass.closeIO = false;
+            Release(InputHold.Opening);
             StartPlayClock();
             ChangeState(BoardState.Wait);
             // Cells the sweep had not reached yet would otherwise stay hidden for the whole level.
-            TraverseBlocks(ShowUnstartedBlock);
+            model.TraverseBlocks(ShowUnstartedBlock);
         }
-        TraverseBlocks(KillScaleTweens);
-    }
-
-    // The opening's lock is the board's own: a scene change during an opening takes the board away
-    // before the completion that would clear it, and the next scene's buttons would stay silent.
-    void ReleaseOpeningLock()
-    {
-        if (!startAnimaPending) return;
-        startAnimaPending = false;
-        ShareClass.closeIO = false;
+        model.TraverseBlocks(KillScaleTweens);
     }
 
     void ShowUnstartedBlock(Block block)
@@ -194,35 +185,44 @@ public partial class PipeLineBoardManager
         block.GameObject.SetActive(true);
         if (points is not null && block.row < points.Count && block.col < points[block.row].Count)
             block.Transform.Position = points[block.row][block.col].blockPos;
-        block.Transform.LocalScale = BlockScale;
+        block.Transform.LocalScale = model.BlockScale;
     }
 
     static void KillScaleTweens(Block block) => Tweens.Kill(block.Transform);
 
-    /// <summary>Locks input and fades every cell out; <paramref name="callBack"/> runs once, when the last fade has ended.</summary>
+    /// <summary>
+    /// Locks input and fades every cell out; once the last fade has ended the fade lets go of the
+    /// lock and <paramref name="callBack"/> runs, once. The board stays in None.
+    /// </summary>
     public void EndAnimaPlay(Action? callBack)
     {
-        ShareClass.closeIO = true;
+        Hold(InputHold.Closing);
         ChangeState(BoardState.None);
-        int n = levelData.size;
+        int n = model.levelData.size;
         int remaining = n * n;
         if (remaining == 0)
         {
-            callBack?.Invoke();
+            FadedOut(callBack);
             return;
         }
         // Every cell counts, sprites or not (an empty square calls back at once), so the last to end calls on.
         void OneDone()
         {
-            if (--remaining == 0) callBack?.Invoke();
+            if (--remaining == 0) FadedOut(callBack);
         }
-        TraverseBlocks(block => block.FadeOut(EndFadeDuration, OneDone));
+        model.TraverseBlocks(block => block.FadeOut(EndFadeDuration, OneDone));
+    }
+
+    void FadedOut(Action? callBack)
+    {
+        Release(InputHold.Closing);
+        callBack?.Invoke();
     }
 
     /// <summary>Stops a completion flash still running on the line last edited.</summary>
     public void ClearFlashCache()
     {
-        var line = curEditBlockLine;
+        var line = model.curEditBlockLine;
         if (line?.flashCoro is not { } flash) return;
         flash.Owner.StopCoroutine(flash);
         line.flashCoro = null;
@@ -234,7 +234,7 @@ public partial class PipeLineBoardManager
         var frame = boardFrameSprite;
         if (frame.ActiveInHierarchy && frame.GetComponent<SpriteRenderer>() is { } picture)
             picture.Sprite = SpriteManager.GetCurBoardSprite();
-        if (blocksAlso) TraverseBlocks(UpdateBlockTheme);
+        if (blocksAlso) model.TraverseBlocks(UpdateBlockTheme);
     }
 
     static void UpdateBlockTheme(Block block) => block.UpdateTheme();
@@ -281,5 +281,5 @@ public partial class PipeLineBoardManager
         (byte)MathF.Round(c.R * 255f), (byte)MathF.Round(c.G * 255f), (byte)MathF.Round(c.B * 255f), (byte)MathF.Round(c.A * 255f));
 
     /// <summary>Called when an opening has finished: the tutorial levels show their dotted guides.</summary>
-    public void OnStartAnimaEnd(LevelData data) => LineGuideInit(data.level == levelData.level ? tutorialLevel : 0);
+    public void OnStartAnimaEnd(LevelData data) => LineGuideInit(data.level == model.levelData.level ? tutorialLevel : 0);
 }

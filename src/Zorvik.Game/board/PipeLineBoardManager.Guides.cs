@@ -56,7 +56,9 @@ public partial class PipeLineBoardManager
         var texts = LocalizationService.Instance;
         textGuide.Show(level == 1
             ? texts.GetText("Guide", nameof(GameText.Level_1_Guide), GameText.Level_1_Guide)
-            : texts.GetText("Guide", nameof(GameText.Level_2_Guide), GameText.Level_2_Guide));
+            : texts.GetText("Guide", nameof(GameText.Level_2_Guide), GameText.Level_2_Guide),
+            // a phone has no keys to mention
+            level == 1 && !Tools.Toolkit.IsAndroid() ? texts.GetText("Guide", nameof(GameText.Level_1_Keys), GameText.Level_1_Keys) : null);
     }
 
     /// <param name="levelUpdate">A new set-up of the level (not a new layout of it): the finger starts over on the new cells and follows line 0.</param>
@@ -72,7 +74,7 @@ public partial class PipeLineBoardManager
         if (made) fingerGuide = MakeFromTemplate<FingerGuide>(FingerGuidePath, null);
         var finger = fingerGuide!;
         // A new set-up has new cells (a reload of level 1 as well), so the gesture restarts on them.
-        if (made || levelUpdate) finger.Show(blocks[0][0], blocks[0][1], blocks[0][2]);
+        if (made || levelUpdate) finger.Show(model.blocks[0][0], model.blocks[0][1], model.blocks[0][2]);
         if (!levelUpdate || blockLines.Count == 0) return;
 
         var first = blockLines[0];

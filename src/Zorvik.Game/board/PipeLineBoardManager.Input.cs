@@ -22,7 +22,8 @@ public partial class PipeLineBoardManager : IInputHandler
         if (!TakesInput()) return;
         // A hint paid for meanwhile is drawn before the press can start a drag.
         ApplyPendingTip();
-        // a drag whose release never came ends before the new press
+        // a drag whose release never came ends before the new press, and so does one the keys drew
+        keyStroke = false;
         if (curBoardState is BoardState.Edit or BoardState.NoneEdit) ChangeState(BoardState.Wait);
         releaseMissed = false;
         RunState(InputEventKind.Press, position);
@@ -39,11 +40,20 @@ public partial class PipeLineBoardManager : IInputHandler
         else releaseMissed = curBoardState is BoardState.Edit or BoardState.NoneEdit;
     }
 
-    /// <summary>The board uses no keys yet.</summary>
-    public bool OnKey(KeyPress key) => false;
+    /// <summary>The keys of the game screen: the buttons' focus (and the screen's own keys) first, then the board's.</summary>
+    public bool OnKey(KeyPress key)
+    {
+        if (!(buttonKeys?.Invoke(key) ?? false)) return OnBoardKey(key);
+        // the key went to the buttons: the cursor steps aside, and a stroke the keys drew ends where it is
+        LeaveCursor();
+        return true;
+    }
+
+    /// <summary>The game screen's buttons' focus; the scene builder hands it over.</summary>
+    public Func<KeyPress, bool>? buttonKeys;
 
     // While a dialog is in front the board takes no input; a drag under way resumes when it closes.
-    bool TakesInput() => gameOperation && IsOnTop;
+    bool TakesInput() => model.gameOperation && IsOnTop;
 
     /// <summary>The board gets the input: no dialog is in front of it.</summary>
     bool IsOnTop => ReferenceEquals(InputRouter.Top, this);
@@ -127,7 +137,7 @@ public partial class PipeLineBoardManager : IInputHandler
 
     void OnEditEnter()
     {
-        var line = curEditBlockLine!;
+        var line = model.curEditBlockLine!;
         // The path the wave runs along is being redrawn; finishing it again starts a new wave.
         StopFlash(line);
         line.InitWall();
@@ -138,9 +148,10 @@ public partial class PipeLineBoardManager : IInputHandler
 
     void OnEditExit()
     {
-        aStarGrid?.ResetTempOpen();
-        var line = curEditBlockLine!;
+        model.aStarGrid?.ResetTempOpen();
+        var line = model.curEditBlockLine!;
         line.ResetWall();
+        strokes.End(SnapshotLines());
         mousePoint.Hide();
         OnLineCompleteAnima(line);
         if (line.isComplete) AudioManager.Instance?.PlayAudio(AudioType.BlockClick, 1f);
@@ -152,7 +163,11 @@ public partial class PipeLineBoardManager : IInputHandler
         mousePoint.Show();
     }
 
-    void OnNoneEditExit() => mousePoint.Hide();
+    void OnNoneEditExit()
+    {
+        mousePoint.Hide();
+        strokes.End(SnapshotLines());
+    }
 
     /// <summary>Runs the current state's action once, for the pointer event last routed to the board.</summary>
     public void FSM() => curStateAction?.Invoke();
@@ -167,9 +182,9 @@ public partial class PipeLineBoardManager : IInputHandler
     {
         if (TryGetMouseBlock(pointerPosition, out var cell))
         {
-            curMouseBlock = cell;
-            if (curMouseBlock != preMouseBlock) OnEditMouseBlockChange(curMouseBlock);
-            preMouseBlock = curMouseBlock;
+            model.curMouseBlock = cell;
+            if (model.curMouseBlock != model.preMouseBlock) OnEditMouseBlockChange(model.curMouseBlock);
+            model.preMouseBlock = model.curMouseBlock;
         }
         if (pointerEvent == InputEventKind.Release) ChangeState(BoardState.Wait);
         mousePoint.Move(pointerPosition);
@@ -190,8 +205,9 @@ public partial class PipeLineBoardManager : IInputHandler
     /// <summary>Starts a drag at a cell: a terminal or an owned pipe edits its line, a free pipe only shows the marker.</summary>
     public void ChangeToEditState(point clickPoint)
     {
-        var block = GetBlock(clickPoint);
+        var block = model.GetBlock(clickPoint);
         if (block is null) return;
+        strokes.Begin(SnapshotLines());
         switch (block.type)
         {
             case BlockType.Pipe:
@@ -201,22 +217,22 @@ public partial class PipeLineBoardManager : IInputHandler
                     ChangeState(BoardState.NoneEdit);
                     return;
                 }
-                curMouseBlock = preMouseBlock = clickPoint;
-                curEditBlockLine = owner;
+                model.curMouseBlock = model.preMouseBlock = clickPoint;
+                model.curEditBlockLine = owner;
                 // The line is cut back to the pressed cell and goes on from there, towards the same target.
                 owner.DeleteBlock(block);
                 owner.TryAddBlock(block);
-                aStarGrid?.TempOpenWall(owner.curEndBlock);
+                model.aStarGrid?.TempOpenWall(owner.curEndBlock);
                 ChangeState(BoardState.Edit);
                 break;
             case BlockType.Hole:
                 var line = block.formBlockLine;
                 if (line is null) return;
-                curMouseBlock = preMouseBlock = clickPoint;
+                model.curMouseBlock = model.preMouseBlock = clickPoint;
                 line.curStart = clickPoint;
                 var target = clickPoint == line.line.startPoint ? line.line.endPoint : line.line.startPoint;
-                aStarGrid?.TempOpenWall(target.row, target.col);
-                curEditBlockLine = line;
+                model.aStarGrid?.TempOpenWall(target.row, target.col);
+                model.curEditBlockLine = line;
                 // Drawing from a terminal always starts the line afresh.
                 line.Clear();
                 ChangeState(BoardState.Edit);
@@ -228,13 +244,13 @@ public partial class PipeLineBoardManager : IInputHandler
     public bool TryGetMouseBlock(Vector2 position, out point cell)
     {
         var camera = Camera.Main;
-        int size = levelData.size;
+        int size = model.levelData.size;
         if (camera is not null && size > 0)
         {
             var world = camera.ScreenToWorldPoint(new Vector3(position, 0f));
             float half = boardLength / 2f;
-            float r = (half - world.Y) / blockLength;
-            float c = (world.X + half) / blockLength;
+            float r = (half - world.Y) / model.blockLength;
+            float c = (world.X + half) / model.blockLength;
             if (r >= 0f && c >= 0f && r < size && c < size)
             {
                 cell = new point((int)r, (int)c);
@@ -249,13 +265,13 @@ public partial class PipeLineBoardManager : IInputHandler
     public bool TryGetMouseBlock(out point cell) => TryGetMouseBlock(pointerPosition, out cell);
 
     /// <summary>The cell under the pointer, kept in <see cref="pointBuf"/>.</summary>
-    public bool TryGetMouseBlock() => TryGetMouseBlock(pointerPosition, out pointBuf);
+    public bool TryGetMouseBlock() => TryGetMouseBlock(pointerPosition, out model.pointBuf);
 
     /// <summary>The finger entered another cell during a drag; None cells are never handed to the line.</summary>
     public void OnEditMouseBlockChange(point newPoint)
     {
-        var block = GetBlock(newPoint);
+        var block = model.GetBlock(newPoint);
         if (block is null || block.type == BlockType.None) return;
-        curEditBlockLine?.TryAddBlock(block);
+        model.curEditBlockLine?.TryAddBlock(block);
     }
 }

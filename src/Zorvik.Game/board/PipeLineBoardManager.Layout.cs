@@ -10,17 +10,11 @@ public partial class PipeLineBoardManager
     /// <summary>World side of a cell at scale 1; the cell templates are drawn at this size.</summary>
     public const float blockRealLength = 2.0f;
 
-    public static float blockLength = 2f;
-    public static float blockScale = 1f;
-    public static Vector3 BlockScale = Vector3.One;
-
     /// <summary>Extra factor on the board's scale, chosen per level by the tutorial set-up.</summary>
     public float exBoardBGScale = 1f;
 
     /// <summary>points[row][col]: where each cell of the current level sits. Rows past the board's size stay empty.</summary>
     public List<List<BlockPosition>>? points;
-
-    static readonly bool layoutResetRegistered = RegisterLayoutReset();
 
     Transform? _boardBGObj;
     GameObject? _boardFrameSprite;
@@ -54,10 +48,10 @@ public partial class PipeLineBoardManager
     /// <summary>Cell side and scale for a level on the board as it is scaled now.</summary>
     public void InitData(LevelData data)
     {
-        blockScale = boardLength / data.size * 0.5f;
-        BlockScale.X = blockScale;
-        BlockScale.Y = blockScale;
-        blockLength = blockScale * 2f;
+        model.blockScale = boardLength / data.size * 0.5f;
+        model.BlockScale.X = model.blockScale;
+        model.BlockScale.Y = model.blockScale;
+        model.blockLength = model.blockScale * 2f;
     }
 
     /// <summary>Fills <see cref="points"/> with size × size cell positions, row 0 at the top.</summary>
@@ -79,14 +73,14 @@ public partial class PipeLineBoardManager
         {
             var row = points[r];
             for (int c = 0; c < size; c++)
-                row.Add(new BlockPosition(new Vector3(p.X + blockLength * c, p.Y - blockLength * r, p.Z)));
+                row.Add(new BlockPosition(new Vector3(p.X + model.blockLength * c, p.Y - model.blockLength * r, p.Z)));
         }
     }
 
     /// <summary>The centre of the top-left cell.</summary>
     public Vector3 GetBoardLeftUpPosition()
     {
-        float half = boardLength / 2f - blockLength / 2f;
+        float half = boardLength / 2f - model.blockLength / 2f;
         return new Vector3(-half, half, 0f);
     }
 
@@ -100,36 +94,21 @@ public partial class PipeLineBoardManager
     /// <summary>Lays the current level's cells out again for the board's scale now.</summary>
     public void UpdateBlockPoint(bool updateGuide)
     {
-        var data = levelData;
+        var data = model.levelData;
         if (data.size == 0) return;
         InitData(data);
         SetPoints(data.size);
         for (int r = 0; r < data.size; r++)
             for (int c = 0; c < data.size; c++)
             {
-                if (!TryGetBlock(r, c, out var block)) continue;
+                if (!model.TryGetBlock(r, c, out var block)) continue;
                 block.Transform.Position = points![r][c].blockPos;
-                block.Transform.LocalScale = BlockScale;
+                block.Transform.LocalScale = model.BlockScale;
             }
         if (updateGuide)
         {
             LineGuideInit(tutorialLevel);
             FingerGuideInit(tutorialLevel, false);
         }
-    }
-
-    static bool RegisterLayoutReset()
-    {
-        ClassWideState.Register(ResetLayout);
-        return true;
-    }
-
-    /// <summary>Test harness only: the geometry of a fresh start.</summary>
-    internal static void ResetLayout()
-    {
-        if (!layoutResetRegistered) return;
-        blockLength = 2f;
-        blockScale = 1f;
-        BlockScale = Vector3.One;
     }
 }

@@ -60,7 +60,7 @@ public partial class PipeLineBoardManager
                 AnalyticsManager.DailyPass(daily.Date, daily.Streak);
                 break;
             default:
-                lastPass = data.PassCurLevel(levelData.level, seconds);
+                lastPass = data.PassCurLevel(model.levelData.level, seconds);
                 // The event names the level that comes next, read after the progress moved on.
                 AnalyticsManager.LevelPass(data.GetPipeLineCurLevel());
                 break;
@@ -93,18 +93,18 @@ public partial class PipeLineBoardManager
         dailyDate = date;
         EndAnimaPlay(() =>
         {
-            ShareClass.closeIO = false;
             ClearFlashCache();
-            LevelInit(false);
+            // Not an arrival on a level of the climb: a level played again never asks for a rating.
+            LevelInit(true);
         });
         return true;
     }
 
-    /// <summary>After the short pass dialog: the player's own level, set up as a new arrival.</summary>
+    /// <summary>After the short pass dialog: the player's own level again, where they were before.</summary>
     public void ReturnToLadder()
     {
         curPlay = PlayKind.Ladder;
-        NextLevel();
+        LevelInit(true);
     }
 
     /// <summary>Sets up the replay or the daily puzzle; false (and back to the climb) when it cannot be.</summary>

@@ -35,25 +35,22 @@ public partial class PipeLineBoardManager
     void SetUpLevel(LevelData next, bool isReload, int tutorial)
     {
         BlockFactory.Instance.UpdateState();
-        preLevelData = levelData;
-        levelData = next;
+        preLevelData = model.levelData;
+        model.SetLevel(next);
         tutorialLevel = tutorial;
-        InitData(levelData);
-        SetPoints(levelData.size);
-        CreateBlocks(levelData);
-        BlockLinesInit(levelData);
-        if (aStarGrid is null || aStar is null)
-        {
-            aStarGrid = new AStarGrid(levelData);
-            aStar = new AStar(aStarGrid);
-        }
-        else
-        {
-            aStarGrid.Update(levelData);
-            aStar.Update(aStarGrid);
-        }
-        OnLevelStart(levelData.level, isReload);
-        StartAnimaPlay(levelData);
+        InitData(model.levelData);
+        SetPoints(model.levelData.size);
+        CreateBlocks(model.levelData);
+        BlockLinesInit(model.levelData);
+        // a new set-up starts a new history (a reload too), with the cursor waiting on the top-left cell
+        strokes.Clear();
+        ResetCursor();
+        model.UpdateSearch();
+        OnLevelStart(model.levelData.level, isReload);
+        // The cells a closing fade was fading are gone; a fade cut short must not keep the lock.
+        Release(InputHold.Closing);
+        EndPassElsewhere();
+        StartAnimaPlay(model.levelData);
         BlockFactory.Instance.ClearNotUse();
     }
 
@@ -87,7 +84,7 @@ public partial class PipeLineBoardManager
     // go back in, from the board's own lines, which keep them in the same order.
     void KeepLevelLines()
     {
-        var lines = levelData.lines;
+        var lines = model.levelData.lines;
         lines.Clear();
         foreach (var line in blockLines) lines.Add(line.line);
     }
@@ -121,28 +118,13 @@ public partial class PipeLineBoardManager
     }
 
     /// <summary>
-    /// Fills the grid: terminals and pipes along every solution line, None cells everywhere else.
-    /// The grid grows by rows only when a level is bigger than the one before it.
+    /// Fills the grid's places: terminals and pipes along every solution line, None cells everywhere
+    /// else; every cell gets the board and its model.
     /// </summary>
     void CreateBlocks(LevelData data)
     {
         int size = data.size;
-        if (blocks.Count == 0)
-        {
-            for (int r = 0; r < size; r++) blocks.Add(new List<Block>(size));
-        }
-        else
-        {
-            for (int r = preLevelData.size; r < size; r++) blocks.Add(new List<Block>(size));
-            foreach (var row in blocks) row.Clear();
-        }
-        for (int r = 0; r < size; r++)
-        {
-            var row = blocks[r];
-            // Places are filled below; every one of them gets a cell before the set-up ends.
-            for (int c = 0; c < size; c++) row.Add(null!);
-        }
-
+        model.ClearGrid(preLevelData.size);
         var factory = BlockFactory.Instance;
         foreach (var line in data.lines)
         {
@@ -152,9 +134,9 @@ public partial class PipeLineBoardManager
         }
         for (int r = 0; r < size; r++)
             for (int c = 0; c < size; c++)
-                if (blocks[r][c] is null) Place(factory.GetNone(), r, c);
+                if (model.blocks[r][c] is null) Place(factory.GetNone(), r, c);
 
-        TraverseBlocks(static block =>
+        model.TraverseBlocks(static block =>
         {
             if (block.type is BlockType.Hole or BlockType.Pipe) block.InitRing();
         });
@@ -162,16 +144,17 @@ public partial class PipeLineBoardManager
 
     void Place(Block block, int row, int col)
     {
-        blocks[row][col] = block;
+        model.Place(block, row, col);
+        block.board = this;
         BlockInit(row, col);
     }
 
     /// <summary>Puts the cell at (row, col) on its position with the cells' scale.</summary>
     public void BlockInit(int row, int col)
     {
-        var block = blocks[row][col];
+        var block = model.blocks[row][col];
         block.Transform.Position = points![row][col].blockPos;
-        block.Transform.LocalScale = BlockScale;
+        block.Transform.LocalScale = model.BlockScale;
         block.row = row;
         block.col = col;
     }
@@ -181,7 +164,7 @@ public partial class PipeLineBoardManager
     {
         foreach (var old in blockLines) old.DestroyLineGuide();
         blockLines.Clear();
-        foreach (var line in data.lines) blockLines.Add(new BlockLine(line, LineColor.Red));
+        foreach (var line in data.lines) blockLines.Add(new BlockLine(line, LineColor.Red, model));
         ColorInit(data);
         foreach (var line in blockLines)
         {
@@ -214,7 +197,6 @@ public partial class PipeLineBoardManager
         if (curBoardState != BoardState.Wait) return;
         EndAnimaPlay(() =>
         {
-            ShareClass.closeIO = false;
             ClearFlashCache();
             LevelInit(true);
         });

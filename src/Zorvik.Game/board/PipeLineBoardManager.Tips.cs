@@ -98,11 +98,13 @@ public partial class PipeLineBoardManager
     /// </summary>
     public void StartGameTip(BlockLine line)
     {
-        ShareClass.closeIO = true;
+        Hold(InputHold.Tip);
         ChangeToEditState(line.line.startPoint);
         line.Tip();
         line.ShowTipMark();
-        ShareClass.closeIO = false;
+        Release(InputHold.Tip);
         ChangeState(BoardState.Wait);
+        // the paid hint is no stroke to take back, and what came before it would take it back too
+        strokes.Clear();
     }
 }

@@ -2,41 +2,16 @@ using MyClass;
 using MyEnum;
 
 /// <summary>
-/// The board controller of the game scene: the cells of the current level, its lines, the
-/// path search and the input state machine. Cells, lines and the search reach the grid through
-/// the class-wide state here, without a reference to the controller.
+/// The board controller of the game scene: it sets up levels on its <see cref="Model"/> (the cells,
+/// the lines, the path search), runs the input state machine on the input routed to it and the pass
+/// sequence. Cells and lines get the model handed when they are made.
 /// </summary>
 public partial class PipeLineBoardManager : MonoSingleton<PipeLineBoardManager>
 {
-    static PipeLineBoardManager() => ClassWideState.Register(ResetBoardState);
+    /// <summary>The board's data: level, cells, lines, path search, geometry. Handed to every cell and line made here.</summary>
+    public BoardModel<Block, BlockLine> Model => model;
 
-    // Before the first set-up the board is an empty square, so queries and traversals find nothing.
-    static readonly LevelData noLevel = new(0, 0, 0, new List<Line>());
-
-    /// <summary>The level on the board; only the level set-up replaces it.</summary>
-    public static LevelData levelData { get; private set; } = noLevel;
-
-    /// <summary>
-    /// The cells, blocks[row][col]. At least N rows; each of the first N holds exactly N cells.
-    /// Rows past N are left empty by a bigger earlier board and are reused when it grows again.
-    /// </summary>
-    public static readonly List<List<Block>> blocks = new();
-
-    /// <summary>The line being edited, or the one edited last; only the input state machine sets it.</summary>
-    public static BlockLine? curEditBlockLine { get; private set; }
-
-    /// <summary>The cell under the finger this frame, when it last changed, and the mapping's scratch cell.</summary>
-    public static point curMouseBlock, preMouseBlock, pointBuf;
-
-    /// <summary>The path search and its grid; made at the first level set-up and kept for the run.</summary>
-    public static AStar? aStar;
-    public static AStarGrid? aStarGrid;
-
-    /// <summary>The route list that <see cref="FindPath"/> refills on every call.</summary>
-    public static readonly List<Block> pathBuf = new();
-
-    /// <summary>Master switch of the input state machine.</summary>
-    public static bool gameOperation = true;
+    readonly BoardModel<Block, BlockLine> model = new();
 
     /// <summary>State of the input state machine.</summary>
     public BoardState curBoardState { get; private set; } = BoardState.None;
@@ -45,10 +20,10 @@ public partial class PipeLineBoardManager : MonoSingleton<PipeLineBoardManager>
     public Action? curStateAction;
 
     /// <summary>The level shown before the current one; only its size is used.</summary>
-    public LevelData preLevelData = noLevel;
+    public LevelData preLevelData = new(0, 0, 0, new List<Line>());
 
     /// <summary>One line per solution line of the level, in the level's order.</summary>
-    public readonly List<BlockLine> blockLines = new();
+    public List<BlockLine> blockLines => model.lines;
 
     public Transform blockCollection = null!;
     public Text levelText = null!;
@@ -82,6 +57,7 @@ public partial class PipeLineBoardManager : MonoSingleton<PipeLineBoardManager>
     protected override void Update()
     {
         if (!TakesInput()) return;
+        FollowPointerForCursor();
         EndMissedDrag();
         ApplyPendingTip();
     }
@@ -90,7 +66,7 @@ public partial class PipeLineBoardManager : MonoSingleton<PipeLineBoardManager>
     {
         InputRouter.ClearSceneHandler(this);
         LocalizationService.Instance.LanguageChanged -= ShowLevelAgain;
-        ReleaseOpeningLock();
+        ReleaseAllHolds();
     }
 
     protected override void OnApplicationFocus(bool focused)
@@ -98,22 +74,5 @@ public partial class PipeLineBoardManager : MonoSingleton<PipeLineBoardManager>
         // A release while the window is in the background never reaches us; end the drag now
         // rather than let a mouse with no button held keep drawing when it comes back.
         if (!focused) EndDrag();
-    }
-
-    /// <summary>Test harness only: the class-wide board state of a fresh start, level store included.</summary>
-    internal static void ResetBoardState()
-    {
-        levelData = noLevel;
-        blocks.Clear();
-        curEditBlockLine = null;
-        curMouseBlock = point.zero;
-        preMouseBlock = point.zero;
-        pointBuf = point.zero;
-        aStar = null;
-        aStarGrid = null;
-        pathBuf.Clear();
-        gameOperation = true;
-        lineBuf.Clear();
-        LevelStore.Reset();
     }
 }

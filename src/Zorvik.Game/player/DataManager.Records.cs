@@ -62,6 +62,9 @@ public partial class DataManager
         return new LevelPassRecord(seconds, GetBestTime(packLevel), best);
     }
 
+    /// <summary>The stored level number as it is, 1 or more: beyond the last level it is a replay's number.</summary>
+    public int GetStoredLevelNumber() => Math.Max(1, GetStoredLevel());
+
     /// <summary>Levels passed after the last level, each one a replay numbered on from it.</summary>
     public int GetReplayPasses() => Math.Max(0, StoredSettings.GetInt(ReplayPassesKey, 0));
 

@@ -21,6 +21,7 @@ public partial class DataManager : Singleton<DataManager>
     const string CoinKey = "Coin";
     const string CurLevelKey = "CurLevel";
     const string RateKey = "Rate";
+    const string LanguageKey = "Language";
     const string PendingRewardKey = "PendingReward";
 
     /// <summary>Coins a pass's collect pays: one for each coin of the level-end dialog's collection.</summary>
@@ -60,6 +61,13 @@ public partial class DataManager : Singleton<DataManager>
 
     /// <summary>Number of level lines in the level store; 0 while the pack is not loaded.</summary>
     public static int maxLevel => LevelStore.Count;
+
+    // ---- Language ----
+
+    /// <summary>The language the player chose in the settings ("de-DE"); empty while they have chosen none.</summary>
+    public string GetLanguage() => StoredSettings.GetString(LanguageKey, "");
+
+    public void SetLanguage(string tag) => StoredSettings.SetString(LanguageKey, tag);
 
     // ---- Coins ----
 

@@ -4,8 +4,8 @@ using MyEnum;
 
 /// <summary>
 /// The level-end dialog: a banner, the reward, the collect and video buttons and a close button that
-/// shows itself late. It pays through its coin collection and, once closed, sets up the next level.
-/// The back key never closes it.
+/// shows itself late. It pays through its coin collection; once it has closed, the board's pass
+/// sequence goes on to the next level. The back key never closes it.
 /// </summary>
 public class EndDialog : Dialog
 {
@@ -36,6 +36,11 @@ public class EndDialog : Dialog
     public Image lightPoint = null!;
 
     public CollectGoldCoins collect = null!;
+
+    /// <summary>The collect button, focused at each opening.</summary>
+    public Button? collectBtn;
+
+    public override Selectable? MainButton => collectBtn;
 
     /// <summary>The level's best time, "Best 0:42", or "New best! 0:42" when this pass set it.</summary>
     public Text? best;
@@ -78,7 +83,10 @@ public class EndDialog : Dialog
 
     protected override void AfterDialogShow() => EffectManager.Instance!.FireworkDown();
 
-    /// <summary>Fades out with the board; once the window is gone, the next level is set up, once.</summary>
+    /// <summary>
+    /// Fades out, once. The board's pass sequence, which opened it, fades the board out meanwhile
+    /// and sets up the next level once the window is gone.
+    /// </summary>
     public override void Hide()
     {
         if (!BeginHiding()) return;
@@ -87,16 +95,14 @@ public class EndDialog : Dialog
         bg.TweenAlpha(0f, ShareClass.DialogDuration);
         panel.TweenScale(0f, ShareClass.DialogDuration).OnComplete(() =>
         {
-            // Switched off, then the dialog's own after-hide action, then the level the pass stored.
+            // Switched off, then the dialog's own after-hide action, once.
             EndHiding();
             afterDialogHide = null;
-            PipeLineBoardManager.Instance!.NextLevel();
         });
         TellManagerHidden();
         MyInvokeManager.Instance!.Stop(closeBtnShow);
         StopLight();
         EffectManager.Instance!.CloseFireworkDown();
-        PipeLineBoardManager.Instance!.EndAnimaPlay(null);
     }
 
     /// <summary>Writes the stored balance into the balance label.</summary>

@@ -22,7 +22,7 @@ public readonly struct LevelTiles
     public static LevelTiles ForPlayer()
     {
         var data = DataManager.Instance;
-        int stored = Math.Max(1, StoredSettings.GetInt("CurLevel", 1));
+        int stored = data.GetStoredLevelNumber();
         return new LevelTiles(stored, DataManager.maxLevel, data.GetPipeLineRealLevel(stored), data.GetReachedLevel());
     }
 

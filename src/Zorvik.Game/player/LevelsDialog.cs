@@ -65,7 +65,7 @@ public class LevelsDialog : Dialog
         for (int i = 0; i < sizeChips.Count; i++) sizeChips[i].GameObject.SetActive(sizes.Contains(firstSize + i));
         // The page of the level on the board, scrolled to its tile.
         var board = PipeLineBoardManager.Instance;
-        int onBoard = board is { curPlay: PlayKind.Replay } ? board.replayLevel : DataManager.Instance.GetPipeLineRealLevel(Math.Max(1, StoredSettings.GetInt("CurLevel", 1)));
+        int onBoard = board is { curPlay: PlayKind.Replay } ? board.replayLevel : DataManager.Instance.GetPipeLineRealLevel(DataManager.Instance.GetStoredLevelNumber());
         int boardSize = Catalog?.SizeOf(onBoard) ?? 0;
         ShowSize(sizes.Contains(boardSize) ? boardSize : sizes.Count > 0 ? sizes[0] : firstSize);
         int row = grid.RowOf(onBoard);

@@ -29,6 +29,13 @@ public class ShopDialog : Dialog
     public Text[] coins = [];
 
     public ShopGetItem getItem = null!;
+
+    /// <summary>The reveal's OK while it shows, else the unlock button when there is one to press.</summary>
+    public override Selectable? MainButton =>
+        getItem.GameObject.ActiveSelf ? getItem.button : actionBtn.GameObject.ActiveInHierarchy && actionBtn.Interactable ? actionBtn : null;
+
+    /// <summary>The reveal covers the shop while it shows: its OK is the only control.</summary>
+    public override GameObject FocusScope => getItem.GameObject.ActiveSelf ? getItem.GameObject : GameObject;
     public Image itemImage = null!;
     public Text itemText = null!;
 

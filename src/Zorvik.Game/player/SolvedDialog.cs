@@ -33,6 +33,8 @@ public class SolvedDialog : Dialog
 
     protected override Transform panel => dialog;
 
+    public override Selectable? MainButton => continueBtn;
+
     protected override void Awake()
     {
         type = DialogType.Solved;
@@ -73,12 +75,15 @@ public class SolvedDialog : Dialog
         detail.Value = LocalizationService.Instance.Format("Daily", daily.Streak == 1 ? "StreakOne" : "Streak", daily.Streak);
     }
 
-    /// <summary>Fades out with the board; once the window is gone, the player's own level is set up and the day's coins fly in.</summary>
+    /// <summary>
+    /// Fades out; once the window is gone the day's coins fly in. The board's pass sequence, which
+    /// opened it, fades the board out meanwhile and then goes back to the player's own level.
+    /// </summary>
     public override void Hide()
     {
         if (!BeginHiding()) return;
         StopAnimations();
-        var board = PipeLineBoardManager.Instance!;
+        var counter = PipeLineBoardManager.Instance?.coinCounter;
         var from = rewardCoin.Transform.Position;
         canvasGroup.TweenAlpha(0f, ShareClass.DialogDuration);
         bg.TweenAlpha(0f, ShareClass.DialogDuration);
@@ -86,12 +91,10 @@ public class SolvedDialog : Dialog
         {
             EndHiding();
             afterDialogHide = null;
-            board.ReturnToLadder();
-            board.coinCounter?.FlyIn(from);
+            counter?.FlyIn(from);
         });
         TellManagerHidden();
         EffectManager.Instance?.CloseFireworkDown();
-        board.EndAnimaPlay(null);
     }
 
     protected override void AfterDialogShow() => EffectManager.Instance?.FireworkDown();

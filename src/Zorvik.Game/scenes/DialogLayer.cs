@@ -3,8 +3,8 @@ using System.Numerics;
 /// <summary>
 /// The dialog layer of a scene, above its own interface: the black mask, the parent of the dialogs
 /// and the parent of the text prompt, in that order from back to front, with the dialog manager that
-/// is handed the three. Every scene that shows dialogs or prompts builds one (the game scene, later
-/// the splash scene).
+/// is handed the three. A scene that shows dialogs or prompts builds one; the game scene is the only
+/// one that does.
 /// </summary>
 internal static class DialogLayer
 {

@@ -13,7 +13,11 @@ internal static class DialogTemplate
     public const string WindowName = "Dialog";
     public const float TitleFontSize = 72f;
     public const float BodyFontSize = 52f;
-    public const float ButtonFontSize = 56f;
+    /// <summary>The wide buttons' captions: large enough to fill the button, shrunk only for a longer language.</summary>
+    public const float ButtonFontSize = 72f;
+
+    /// <summary>How far a label may shrink to fit its box in a longer language, as a share of its size.</summary>
+    public const float LeastShare = 0.6f;
     public static readonly Vector2 WideButtonSize = new(360f, 150f);
     public const float CloseButtonSide = 110f;
 
@@ -67,13 +71,15 @@ internal static class DialogTemplate
     /// <summary>The caption of a button made by <see cref="WideButton"/>.</summary>
     public static Text Caption(Button button) => button.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
 
-    /// <summary>A centred text that catches nothing.</summary>
+    /// <summary>A centred text that catches nothing; one too long for its box in some language shrinks to fit it.</summary>
     public static Text Label(GameObject parent, string name, string value, float fontSize, Color color, Vector2 centre, Vector2 size)
     {
         var obj = Centred(parent, name, centre, size);
         var text = obj.AddComponent<Text>();
         text.Value = value;
         text.FontSize = fontSize;
+        text.BestFit = true;
+        text.MinFontSize = fontSize * LeastShare;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = color;
         text.RaycastTarget = false;

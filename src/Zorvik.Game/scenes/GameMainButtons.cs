@@ -1,22 +1,23 @@
 using System.Numerics;
 using MyEnum;
 
-/// <summary>The row of main buttons at the bottom of the game screen ("GameMainBtn"): settings, shop, hint, reset, rate.</summary>
+/// <summary>The row of main buttons at the bottom of the game screen ("GameMainBtn"): settings, shop, hint, undo, reset, rate.</summary>
 internal static class GameMainButtons
 {
-    public const float ButtonSize = 170f;
-    public const float Spacing = 40f;
+    // six across the 1080-unit canvas with a margin at each end
+    public const float ButtonSize = 160f;
+    public const float Spacing = 20f;
     public const float RowCentreY = 230f;
 
-    public static readonly string[] Names = { "SettingBtn", "ShopBtn", "TipsBtn", "ResetBtn", "RateBtn" };
+    public static readonly string[] Names = { "SettingBtn", "ShopBtn", "TipsBtn", "UndoBtn", "ResetBtn", "RateBtn" };
 
     public static readonly string[] Sprites =
     {
-        "Sprite/UI/ButtonSettings", "Sprite/UI/ButtonShop", "Sprite/UI/ButtonHint", "Sprite/UI/ButtonReset", "Sprite/UI/ButtonRate",
+        "Sprite/UI/ButtonSettings", "Sprite/UI/ButtonShop", "Sprite/UI/ButtonHint", UndoButton.OnSprite, "Sprite/UI/ButtonReset", "Sprite/UI/ButtonRate",
     };
 
-    /// <summary>The row, each button answered by <paramref name="game"/>, the scene's controller.</summary>
-    public static GameObject Build(GameObject canvas, Game game)
+    /// <summary>The row, each button answered by <paramref name="game"/>, the scene's controller; and its undo button, which the board greys.</summary>
+    public static (GameObject Row, UndoButton Undo) Build(GameObject canvas, Game game)
     {
         var row = SceneBuild.Registered(SceneBuild.UiChild(canvas, ShareKey.GameMainBtn));
         var rect = row.RectTransform!;
@@ -48,12 +49,19 @@ internal static class GameMainButtons
 
         ShopDot(buttons[1].GameObject);
 
+        var undo = buttons[3].GameObject.AddComponent<UndoButton>();
+        undo.button = buttons[3];
+        undo.image = (Image)buttons[3].TargetGraphic!;
+        // the greyed art says it all; the usual half-faded tint would wash it out
+        buttons[3].DisabledColor = Color.White;
+
         buttons[0].OnClick.AddListener(game.OnSettingBtnClick);
         buttons[1].OnClick.AddListener(game.OnShopBtnClick);
         buttons[2].OnClick.AddListener(game.OnTipsBtnClick);
-        buttons[3].OnClick.AddListener(game.OnResetBtnClick);
-        buttons[4].OnClick.AddListener(game.OnRateBtnClick);
-        return row;
+        buttons[3].OnClick.AddListener(game.OnUndoBtnClick);
+        buttons[4].OnClick.AddListener(game.OnResetBtnClick);
+        buttons[5].OnClick.AddListener(game.OnRateBtnClick);
+        return (row, undo);
     }
 
     public const float DotSize = 48f;

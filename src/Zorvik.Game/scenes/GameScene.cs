@@ -3,8 +3,8 @@ using System.Numerics;
 /// <summary>
 /// The game scene "Game": the background picture, the board frame, the cells' parent, the pointer
 /// marker with its ripple, the fireworks, the level caption at the top and the row of main buttons at the bottom,
-/// the levels and daily buttons and the coin counter along the top, the dialog layer above it all, the board controller with its screen watcher, and the scene's controller
-/// <see cref="Game"/>, which answers the buttons.
+/// the levels and daily buttons and the coin counter along the top, the dialog layer above it all, the board controller with its screen watcher, the scene's controller
+/// <see cref="Game"/>, which answers the buttons, and the keys' focus on the buttons with its ring.
 /// </summary>
 public static class GameScene
 {
@@ -37,6 +37,7 @@ public static class GameScene
         foreach (var path in GameMainButtons.Sprites) Resources.LoadSprite(path);
         Resources.LoadSprite(GameMainButtons.DotSprite);
         foreach (var path in GameTopBar.Sprites) Resources.LoadSprite(path);
+        Resources.LoadSprite(UndoButton.OffSprite);
         Resources.LoadSprite(SceneBuild.CellBackgroundSprite);
         Resources.LoadSprite(PointerSprite);
         Resources.LoadSprite(RippleSprite);
@@ -73,9 +74,17 @@ public static class GameScene
         ripple.Transform.LocalScale = Vector3.Zero;
 
         var game = new GameObject("Game").AddComponent<Game>();
-        var (topBar, counter) = BuildCanvas(game);
+        var (canvas, topBar, counter, undo) = BuildCanvas(game);
         GameFireworks.Build();
         game.dialogs = DialogLayer.Build();
+
+        var focus = new GameObject("KeyboardFocus").AddComponent<KeyboardFocus>();
+        // every button of the game screen: the top bar's and the row at the bottom
+        focus.screenButtons = canvas;
+        focus.dialogs = game.dialogs;
+        focus.ring = FocusRingTemplate.Build(canvas);
+        focus.screenKeys = game.OnKey;
+        game.dialogs.keys = focus.OnKey;
 
         // The screen watcher scales the board before the board sets up its first level, so that
         // level is laid out for the screen it opens on.
@@ -86,13 +95,16 @@ public static class GameScene
         var board = game.board = scaleControl.board = boardObj.AddComponent<PipeLineBoardManager>();
         board.gameTopBar = topBar;
         board.coinCounter = counter;
+        board.buttonKeys = focus.OnKey;
+        board.cellCursor = CellCursorTemplate.Build();
+        undo.board = board;
         boardObj.SetActive(true);
     }
 
     /// <summary>The level caption's height, and how far its lower edge lies below the top of the game screen.</summary>
     public const float CaptionHeight = 170f, CaptionBottom = 340f;
 
-    static (GameObject topBar, CoinCounter counter) BuildCanvas(Game game)
+    static (GameObject Canvas, GameObject TopBar, CoinCounter Counter, UndoButton Undo) BuildCanvas(Game game)
     {
         var canvasObj = SceneBuild.Registered(GameObject.CreateUi(GameCanvas));
         canvasObj.AddComponent<Canvas>().MatchWidthOrHeight = 0f;
@@ -114,7 +126,8 @@ public static class GameScene
         caption.AddComponent<VerticalGradient>();
         caption.AddComponent<Outline>().EffectDistance = 5f;
 
-        GameMainButtons.Build(canvasObj, game);
-        return GameTopBar.Build(canvasObj, game);
+        var (_, undo) = GameMainButtons.Build(canvasObj, game);
+        var (topBar, counter) = GameTopBar.Build(canvasObj, game);
+        return (canvasObj, topBar, counter, undo);
     }
 }

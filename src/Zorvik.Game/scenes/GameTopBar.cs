@@ -57,8 +57,8 @@ internal static class GameTopBar
         registor.msgType = MyEnum.MsgPointType.Daily;
         registor.obj = dot.GameObject;
 
-        var pill = DialogTemplate.Picture(button, "Streak", Sprites[2], new Vector2(44f, -48f), new Vector2(72f, 48f));
-        var number = DialogTemplate.Label(pill.GameObject, "Text", "0", 34f, UiPalette.Label, new Vector2(0f, 2f), new Vector2(70f, 46f));
+        var pill = DialogTemplate.Picture(button, "Streak", Sprites[2], new Vector2(46f, -50f), new Vector2(84f, 56f));
+        var number = DialogTemplate.Label(pill.GameObject, "Text", "0", 42f, UiPalette.Label, new Vector2(0f, 2f), new Vector2(80f, 54f));
         number.GameObject.AddComponent<Outline>().EffectColor = UiPalette.OrangeButtonEdge;
         pill.GameObject.SetActive(false);
         button.SetActive(false);

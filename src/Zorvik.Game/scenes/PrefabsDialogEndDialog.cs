@@ -77,6 +77,7 @@ internal static class PrefabsDialogEndDialog
         end.collect = collect;
 
         collectBtn.OnClick.AddListener(collect.PlayAndNextLevel);
+        end.collectBtn = collectBtn;
         videoBtn.OnClick.AddListener(collect.PlayAndWacthVideo);
         return root;
     }

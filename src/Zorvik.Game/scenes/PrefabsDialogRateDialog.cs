@@ -59,6 +59,7 @@ internal static class PrefabsDialogRateDialog
         var rateBtn = DialogTemplate.WideButton(window, "RateBtn", "Sprite/UI/ButtonOrangeWide", "", new Vector2(0f, -210f), UiPalette.OrangeButtonEdge);
         DialogTemplate.Localise(DialogTemplate.Caption(rateBtn), "Rate", "RateBtn");
         rateBtn.OnClick.AddListener(manager.Rate);
+        rate.rateBtn = rateBtn;
         return root;
     }
 

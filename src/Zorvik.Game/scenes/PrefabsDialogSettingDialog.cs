@@ -3,16 +3,19 @@ using MyEnum;
 
 /// <summary>
 /// Template "Prefabs/Dialog/SettingDialog": a cream window titled "Settings" with a row each for
-/// sound, vibration and the colour symbols (icon, name, switch), a blue feedback button with an envelope, the
+/// sound, vibration and the colour symbols (icon, name, switch), a row for the language (icon, name,
+/// a button showing the language in its own words), a blue feedback button with an envelope, the
 /// privacy policy link (a shield button and underlined words), and a close button on the corner.
 /// </summary>
 internal static class PrefabsDialogSettingDialog
 {
     public static readonly string Path = DialogManager.TemplatePath(DialogType.Setting);
 
-    public static readonly Vector2 WindowSize = new(840f, 1060f);
+    public static readonly Vector2 WindowSize = new(840f, 1200f);
     public static readonly Vector2 SwitchSize = new(190f, 100f);
-    public const float SoundRowY = 295f, VibrationRowY = 150f, SymbolsRowY = 5f, FeedbackY = -170f, PrivacyY = -350f;
+    public static readonly Vector2 LanguageButtonSize = new(320f, 110f);
+    public const float SoundRowY = 365f, VibrationRowY = 220f, SymbolsRowY = 75f, LanguageRowY = -70f, FeedbackY = -245f, PrivacyY = -420f;
+    public const float LanguageFontSize = 60f;
     public const float LinkFontSize = 50f;
 
     public static void Register() => DialogTemplate.Register(DialogType.Setting, Build);
@@ -32,8 +35,11 @@ internal static class PrefabsDialogSettingDialog
         (setting.vibration, vibrationBtn) = Row(window, "Vibration", "Sprite/UI/IconVibration", VibrationRowY);
         (setting.symbols, symbolsBtn) = Row(window, "Symbols", "Sprite/UI/IconSymbols", SymbolsRowY);
         soundBtn.OnClick.AddListener(setting.OnSoundBtn);
+        setting.soundBtn = soundBtn;
         vibrationBtn.OnClick.AddListener(setting.OnVibrationBtn);
         symbolsBtn.OnClick.AddListener(setting.OnSymbolsBtn);
+        setting.language = LanguageRow(window);
+        setting.language.OnClick.AddListener(setting.OnLanguageBtn);
 
         var feedback = DialogTemplate.WideButton(window, "FeedbackBtn", "Sprite/UI/ButtonBlueWide", "", new Vector2(0f, FeedbackY), UiPalette.BlueButtonEdge);
         DialogTemplate.Localise(DialogTemplate.Caption(feedback), "Setting", "Feedback");
@@ -56,6 +62,27 @@ internal static class PrefabsDialogSettingDialog
         WidgetPlacement.Localised(link, "Setting", "Privacy");
         WidgetPlacement.Underlined(link, ApplicationManager.PrivacyPolicy);
         return root;
+    }
+
+    /// <summary>The language row: its name on the left, and a button that shows the language in its own words and steps to the next.</summary>
+    static Button LanguageRow(GameObject window)
+    {
+        var row = DialogTemplate.Centred(window, "LanguageRow", new Vector2(0f, LanguageRowY), new Vector2(700f, 130f));
+        DialogTemplate.Picture(row, "Icon", "Sprite/UI/IconLanguage", new Vector2(-280f, 0f), new Vector2(110f, 110f));
+        var label = DialogTemplate.Label(row, "Text", "", DialogTemplate.BodyFontSize, UiPalette.PanelInk, new Vector2(-95f, 0f), new Vector2(210f, 110f));
+        label.Alignment = TextAnchor.MiddleLeft;
+        DialogTemplate.Localise(label, "Setting", "Language");
+
+        var obj = DialogTemplate.Centred(row, "LanguageBtn", new Vector2(190f, 0f), LanguageButtonSize);
+        var face = obj.AddComponent<Image>();
+        face.Sprite = Resources.LoadSprite("Sprite/UI/ButtonBlueWide");
+        face.Type = ImageType.Sliced;
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = face;
+        var name = DialogTemplate.Label(obj, "Text", "", LanguageFontSize, UiPalette.Label, new Vector2(0f, 4f), LanguageButtonSize - new Vector2(40f, 30f));
+        name.GameObject.AddComponent<Outline>().EffectColor = UiPalette.BlueButtonEdge;
+        DialogTemplate.Localise(name, "Language", "Name");
+        return button;
     }
 
     /// <summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 
 /// <summary>
-/// Template "Prefabs/Dialog/TextPrompt": a rounded dark backing across the middle of the screen with
+/// Template "Prefabs/Dialog/TextPrompt": a rounded dark backing (nearly opaque, so nothing below shows through the words) across the middle of the screen with
 /// one centred text, and the clip "TextPrompt" (about two seconds) that pops it in, holds it and
 /// fades it away. The prompt never catches the pointer.
 /// </summary>
@@ -9,9 +9,11 @@ internal static class PrefabsDialogTextPrompt
 {
     public const string Path = DialogManager.TextPromptPath;
 
-    public const float Width = 860f;
-    public const float TextMargin = 70f;
-    public const float FontSize = 54f;
+    public const float Width = 960f;
+    public const float TextMargin = 60f;
+
+    /// <summary>As large as the dialog buttons' captions, so a prompt reads as easily as the buttons.</summary>
+    public const float FontSize = DialogTemplate.ButtonFontSize;
 
     // The clip: pop in, hold, fade out (seconds).
     public const float InEnd = 0.25f;

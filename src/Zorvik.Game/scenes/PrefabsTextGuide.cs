@@ -11,6 +11,7 @@ internal static class PrefabsTextGuide
     public const float Width = 1000f;
     public const float Height = 330f;
     public const float FontSize = 82f;
+    public const float KeysFontSize = 52f, KeysHeight = 80f;
 
     public static void Register() => Resources.RegisterTemplate(Path, Build);
 
@@ -36,8 +37,27 @@ internal static class PrefabsTextGuide
         outline.EffectColor = UiPalette.GuideTextEdge;
         outline.EffectDistance = 5f;
 
+        // the keys' line along the strip's foot, below the two lines of the guide
+        var keysLabel = SceneBuild.UiChild(guide, "Keys");
+        var keysRect = keysLabel.RectTransform!;
+        keysRect.AnchorMin = new Vector2(0f, 0f);
+        keysRect.AnchorMax = new Vector2(1f, 0f);
+        keysRect.Pivot = new Vector2(0.5f, 0f);
+        keysRect.SizeDelta = new Vector2(0f, KeysHeight);
+        keysRect.AnchoredPosition = Vector2.Zero;
+        var keys = keysLabel.AddComponent<Text>();
+        keys.FontSize = KeysFontSize;
+        keys.Alignment = TextAnchor.MiddleCenter;
+        keys.Color = UiPalette.Label;
+        keys.RaycastTarget = false;
+        var keysOutline = keysLabel.AddComponent<Outline>();
+        keysOutline.EffectColor = UiPalette.GuideTextEdge;
+        keysOutline.EffectDistance = 4f;
+        keysLabel.SetActive(false);
+
         var component = guide.AddComponent<TextGuide>();
         component.text = text;
+        component.keys = keys;
         return guide;
     }
 }

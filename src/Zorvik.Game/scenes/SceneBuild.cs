@@ -13,6 +13,7 @@ internal static class SceneBuild
     public const int TipOrder = 5;
     // Symbols share the disc's order and are made after it, so they draw over the disc and under the hint mark.
     public const int SymbolOrder = DiscOrder;
+    public const int CursorOrder = 6;
     public const int RippleOrder = 8;
     public const int PointerOrder = 9;
     public const int FireworkOrder = 20;

@@ -111,7 +111,7 @@ public static class SplashScene
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
 
-        var label = DialogTemplate.Label(back, "Text", LoadScene.Label(0f), LabelFontSize, Color.White,
+        var label = DialogTemplate.Label(back, "Text", "", LabelFontSize, Color.White,
             new Vector2(0f, BarSize.Y / 2f + 60f), new Vector2(BarSize.X, 90f));
         label.GameObject.AddComponent<Outline>().EffectDistance = 3f;
 

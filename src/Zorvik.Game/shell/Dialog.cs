@@ -115,6 +115,12 @@ public abstract class Dialog : Behaviour
     /// <summary>The hide animation has ended and the dialog is switched off.</summary>
     protected virtual void AfterDialogHide() { }
 
+    /// <summary>The control the keys and a gamepad focus when the dialog opens; none focuses the first in visual order.</summary>
+    public virtual Selectable? MainButton => null;
+
+    /// <summary>Where the focus may go: the whole dialog, or a panel of it that covers the rest for a while.</summary>
+    public virtual GameObject FocusScope => GameObject;
+
     /// <summary>Whether presses may reach the dialog's controls; the manager lets only the top dialog have them.</summary>
     internal void TakePointer(bool take) => canvasGroup.BlocksRaycasts = take && !hiding;
 }

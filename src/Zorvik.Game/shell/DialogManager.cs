@@ -45,12 +45,15 @@ public class DialogManager : MonoSingleton<DialogManager>, IInputHandler
 
     protected override void OnDestroy() => InputRouter.RemoveOverlay(this);
 
-    // A press beside the dialogs that nothing of theirs catches stops here. Keys go on to the
-    // app-wide handlers, where the back key closes the top dialog; the screen under it hears none.
+    // A press beside the dialogs that nothing of theirs catches stops here. Keys the top dialog's
+    // focus leaves go on to the app-wide handlers, where the back key closes it; the screen under it hears none.
     public void OnPress(System.Numerics.Vector2 position) { }
     public void OnDrag(System.Numerics.Vector2 position) { }
     public void OnRelease(System.Numerics.Vector2 position) { }
-    public bool OnKey(KeyPress key) => false;
+    public bool OnKey(KeyPress key) => keys?.Invoke(key) ?? false;
+
+    /// <summary>The keys the top dialog answers (its buttons' focus); none leaves every key to the app-wide handlers.</summary>
+    public Func<KeyPress, bool>? keys;
 
     /// <summary>The live copy of a kind, made from its template (switched off, under <see cref="DialogRoot"/>) when there is none.</summary>
     Dialog LoadDialog(DialogType kind)

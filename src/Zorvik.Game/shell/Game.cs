@@ -3,7 +3,8 @@ using MyEnum;
 /// <summary>
 /// Controller of the game scene "Game": answers the buttons of the game screen. Under the input
 /// lock a press does nothing, not even the click; otherwise the click sounds and then the button acts.
-/// The back key, with no dialog open, does nothing here.
+/// The back key, with no dialog open, does nothing here. A gamepad's X is the hint button and its
+/// Start the settings button (Start again closes the settings), while the buttons show and no other dialog is open.
 /// </summary>
 public class Game : SceneCtrl
 {
@@ -33,6 +34,21 @@ public class Game : SceneCtrl
         }
     }
 
+    /// <summary>A key press the buttons' focus left to the screen; true when the scene's buttons answered it.</summary>
+    public bool OnKey(KeyPress key)
+    {
+        if (key.Key is not (Key.GamepadX or Key.GamepadStart)) return false;
+        if (key.Key == Key.GamepadStart && dialogs.CurrentDialog is SettingDialog settings)
+        {
+            settings.Hide();
+            return true;
+        }
+        if (dialogs.HaveDialog() || !board.gameMainBtn.ActiveInHierarchy) return false;
+        if (key.Key == Key.GamepadX) OnTipsBtnClick();
+        else OnSettingBtnClick();
+        return true;
+    }
+
     public void OnSettingBtnClick()
     {
         if (!Click()) return;
@@ -49,6 +65,12 @@ public class Game : SceneCtrl
     {
         if (!Click()) return;
         board.TryGameTip();
+    }
+
+    public void OnUndoBtnClick()
+    {
+        if (!Click()) return;
+        board.Undo();
     }
 
     public void OnResetBtnClick()

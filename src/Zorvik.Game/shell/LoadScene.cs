@@ -50,7 +50,12 @@ public class LoadScene : Behaviour
 
     bool retried;
 
-    protected override void Awake() => retryButton.OnClick.AddListener(OnRetryBtnClick);
+    protected override void Awake()
+    {
+        retryButton.OnClick.AddListener(OnRetryBtnClick);
+        // Worded once the splash, on the canvas above, has chosen the language.
+        SetFill(0f);
+    }
 
     protected override void Start()
     {

@@ -17,6 +17,11 @@ public class RateDialog : Dialog
 
     public Button? closeBtn;
 
+    /// <summary>The rate button, focused at each opening.</summary>
+    public Button? rateBtn;
+
+    public override Selectable? MainButton => rateBtn;
+
     /// <summary>Clears the stars; the star row sets it when it is created.</summary>
     public Action? starInit;
 

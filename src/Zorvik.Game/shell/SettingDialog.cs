@@ -1,8 +1,9 @@
 using MyEnum;
 
 /// <summary>
-/// The settings dialog: switches sound, vibration and the lines' colour symbols, opens the privacy policy and the feedback
-/// mail. Each switch shows the stored setting and stores a change at once; the sound switch clicks
+/// The settings dialog: switches sound, vibration and the lines' colour symbols, steps through the
+/// languages, opens the privacy policy and the feedback mail. Each switch shows the stored setting and
+/// stores a change at once; the sound switch clicks
 /// only when it has just turned sound on, and the vibration switch buzzes only when it has just
 /// turned vibration on, because the services read the setting just stored.
 /// </summary>
@@ -17,6 +18,9 @@ public class SettingDialog : Dialog
     /// <summary>Shows whether lines carry their colour symbols.</summary>
     public Toggle symbols = null!;
 
+    /// <summary>Shows the language in its own words; a press picks the next one.</summary>
+    public Button? language;
+
     /// <summary>Opens the privacy policy (the underlined link).</summary>
     public Button button = null!;
 
@@ -24,6 +28,11 @@ public class SettingDialog : Dialog
     public Button? feedback;
 
     public Button? closeBtn;
+
+    /// <summary>The sound switch's button, the first row, focused at each opening.</summary>
+    public Button? soundBtn;
+
+    public override Selectable? MainButton => soundBtn;
 
     protected override void Awake() => type = DialogType.Setting;
 
@@ -65,6 +74,18 @@ public class SettingDialog : Dialog
         symbols.IsOn = state;
         DataManager.Instance.SetUserSetting(SettingType.Symbols, state);
         BlockFactory.Instance.UpdateSymbols();
+        AudioManager.Instance?.PlayAudio(AudioType.UIClick, 1f);
+    }
+
+    /// <summary>
+    /// The next language, stored as the player's choice (it wins over the system's from now on) and shown
+    /// at once: every label of the table words itself again.
+    /// </summary>
+    public void OnLanguageBtn()
+    {
+        var next = GameLanguage.Next(LocalizationService.Instance.Locale);
+        DataManager.Instance.SetLanguage(next);
+        LocalizationService.Instance.SetLocale(next);
         AudioManager.Instance?.PlayAudio(AudioType.UIClick, 1f);
     }
 

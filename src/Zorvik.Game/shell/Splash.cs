@@ -36,7 +36,10 @@ public class Splash : Behaviour
         StartServices();
     }
 
-    /// <summary>The locale of every thread and of the interface texts, one finger, 60 frames a second.</summary>
+    /// <summary>
+    /// "en-US" numbers on every thread, the interface texts in the player's language (<see cref="GameLanguage.Current"/>),
+    /// one finger, 60 frames a second.
+    /// </summary>
     public static void SetProcessOptions()
     {
         var locale = Culture;
@@ -44,7 +47,10 @@ public class Splash : Behaviour
         CultureInfo.DefaultThreadCurrentUICulture = locale;
         CultureInfo.CurrentCulture = locale;
         CultureInfo.CurrentUICulture = locale;
-        LocalizationService.Instance.SetLocale(Locale);
+        var stored = DataManager.Instance.GetLanguage();
+        var language = GameLanguage.Choose(stored, Application.SystemLocale);
+        LocalizationService.Instance.SetLocale(language);
+        Log.Info($"language {language} (system locale {Application.SystemLocale ?? "unset"}, stored choice {(stored.Length > 0 ? stored : "none")})");
         Input.MultiTouchEnabled = false;
         Application.TargetFrameRate = FrameRate;
     }

@@ -8,7 +8,7 @@ using MyEnum;
 /// background in the line's colour). Each ring between two cells exists once, owned by the left or
 /// upper cell and linked by the other.
 /// </summary>
-public abstract class Block : Behaviour
+public abstract class Block : Behaviour, IBoardCell
 {
     /// <summary>Sprite set of every piece on the board.</summary>
     public static BlockTheme theme = BlockTheme.Default;
@@ -48,6 +48,13 @@ public abstract class Block : Behaviour
     public const string SymbolPath = "Symbol";
 
     BlockLine? _formBlockLine;
+
+    /// <summary>The board that placed the cell, handed over at placement; none for a cell no board placed.</summary>
+    public PipeLineBoardManager? board;
+
+    int IBoardCell.Row => row;
+    int IBoardCell.Col => col;
+    BlockType IBoardCell.Type => type;
 
     static Block() => ClassWideState.Register(ResetForTests);
 
@@ -123,8 +130,10 @@ public abstract class Block : Behaviour
     /// <summary>Links the rings the left and upper neighbours own; a missing or empty neighbour leaves the side without one.</summary>
     public void InitRing()
     {
-        if (PipeLineBoardManager.TryGetBlock(this, Pos_4.Left, out var left)) leftRing = left.rightRing;
-        if (PipeLineBoardManager.TryGetBlock(this, Pos_4.Up, out var up)) upRing = up.downRing;
+        var grid = board?.Model;
+        if (grid is null) return;
+        if (grid.TryGetBlock(this, Pos_4.Left, out var left)) leftRing = left.rightRing;
+        if (grid.TryGetBlock(this, Pos_4.Up, out var up)) upRing = up.downRing;
     }
 
     // ---- rings ----
@@ -201,7 +210,6 @@ public abstract class Block : Behaviour
     {
         var bg = blockBG;
         if (bg is null) return;
-        var board = Board;
         float half = (board?.blockFlashDuraitionTime ?? PipeLineBoardManager.DefaultFlashDuration) / 2f;
         var ease = board?.blockFlashEase ?? Ease.Linear;
         Tweens.Kill(bg);
@@ -225,7 +233,7 @@ public abstract class Block : Behaviour
             callback?.Invoke();
             return;
         }
-        var ease = Board?.EndFadeEase ?? Ease.Linear;
+        var ease = board?.EndFadeEase ?? Ease.Linear;
         int last = selfSprites.Count - 1;
         for (int i = 0; i <= last; i++)
         {
@@ -259,7 +267,7 @@ public abstract class Block : Behaviour
 
     void SetWall(bool isWall)
     {
-        var node = PipeLineBoardManager.GetNode(this);
+        var node = board?.Model.GetNode(row, col);
         if (node is not null) node.isWall = isWall;
     }
 
@@ -353,22 +361,9 @@ public abstract class Block : Behaviour
         if (sprite is not null) list.Add(sprite);
     }
 
-    // The board's timing settings; looked up once per board, and the defaults hold for a cell without one.
-    static PipeLineBoardManager? board;
-
-    static PipeLineBoardManager? Board
-    {
-        get
-        {
-            if (!board.IsAlive()) board = GameObject.FindAnyObjectByType<PipeLineBoardManager>();
-            return board;
-        }
-    }
-
     /// <summary>Test harness only.</summary>
     internal static void ResetForTests()
     {
         theme = BlockTheme.Default;
-        board = null;
     }
 }

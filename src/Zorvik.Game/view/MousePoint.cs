@@ -79,10 +79,13 @@ public class MousePoint : Behaviour
     }
 
     /// <summary>Sizes the markers like the board's cells. The board does not call it.</summary>
-    public void AutoScale()
+    public void AutoScale() => AutoScale(PipeLineBoardManager.BlockScale);
+
+    /// <summary>Sizes the marker's parent to the cells' scale.</summary>
+    public void AutoScale(Vector3 cellScale)
     {
         var parent = Transform.Parent;
-        if (parent is not null) parent.LocalScale = PipeLineBoardManager.BlockScale;
+        if (parent is not null) parent.LocalScale = cellScale;
     }
 
     void Grow(Color color)

@@ -35,6 +35,8 @@ public sealed partial class LocalizationService : Singleton<LocalizationService>
             Log.Warning($"Localization: \"{locale}\" is not a language tag; staying with {Locale}");
             return false;
         }
+        // The fonts draw the characters Japanese and Chinese share in the forms of the language shown.
+        if (EngineRuntime.Current is not null) Application.TextLanguage = locale;
         if (locale == Locale) return true;
         Locale = locale;
         table = null;

@@ -94,6 +94,36 @@ public class TweenLifecycleTests
     }
 
     [Fact]
+    public void KillByTargetFollowsARetargetedTweenAndLeavesWhatItsCallbacksStart()
+    {
+        var other = new TweenProbe();
+        var moved = probe.TweenX(runner, 10f, 1f).SetTarget(other);
+        var ended = probe.TweenX(runner, 5f, 0.1f);
+        Tweener<float>? startedByKill = null;
+        var stays = other.TweenX(runner, 10f, 1f).OnKill(() => startedByKill = other.TweenX(runner, 1f, 1f));
+        runner.Tick(0.2f);
+        Assert.False(ended.IsActive);
+
+        Assert.Equal(0, runner.Kill(probe));
+        Assert.True(moved.IsPlaying);
+        Assert.Equal(2, runner.Kill(other));
+        Assert.False(moved.IsActive);
+        Assert.False(stays.IsActive);
+        Assert.True(startedByKill!.IsActive);
+        Assert.True(runner.IsTweening(other));
+
+        // a target with nothing left, and one given back its old tween, behave alike after the lists are swept
+        runner.Tick(0.1f);
+        Assert.Equal(1, runner.Kill(other));
+        var back = other.TweenX(runner, 3f, 1f).SetTarget(probe);
+        runner.Tick(0.1f);
+        Assert.False(runner.IsTweening(other));
+        Assert.True(runner.IsTweening(probe));
+        Assert.Equal(1, runner.Kill(probe));
+        Assert.False(back.IsActive);
+    }
+
+    [Fact]
     public void AnEndedHandleStaysInertForEver()
     {
         var tween = probe.Record(probe.TweenX(runner, 10f, 0.5f), "t");

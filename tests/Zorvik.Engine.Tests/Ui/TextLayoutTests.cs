@@ -208,4 +208,43 @@ public class TextLayoutTests : EngineTest
         }
         Assert.Empty(Errors);
     }
+
+    /// <summary>A caption that fits keeps its size; a longer one drops to the largest size at which it fits; none goes below the floor.</summary>
+    [Fact]
+    public void BestFitShrinksACaptionToTheLargestSizeThatFitsItsBox()
+    {
+        var caption = UiScene.Rect("Caption", canvas, Vector2.Zero, new Vector2(320f, 110f)).With<Text>();
+        (caption.FontSize, caption.MinFontSize, caption.BestFit) = (76f, 40f, true);
+        var m = Runner.Runtime.TextMeasurer;
+        bool OneLineFits(string text, float size) => m.Measure(Text.DefaultFont, size, text).X <= 320f && m.LineHeight(Text.DefaultFont, size) <= 110f;
+
+        caption.Value = "OK";
+        Assert.Equal(76f, caption.ShownFontSize, 3);
+        Assert.Equal(1, caption.LineCount);
+
+        caption.Value = "Einsammeln";
+        float shown = caption.ShownFontSize;
+        Assert.True(shown is < 76f and >= 40f, $"shown at {shown}");
+        Assert.Equal(1, caption.LineCount);
+        Assert.True(OneLineFits("Einsammeln", shown));
+        Assert.False(OneLineFits("Einsammeln", shown + 1f));
+        Assert.Equal(shown, TextCommandSize(), 2);
+
+        // a text that cannot fit stops at the floor and wraps there
+        caption.Value = "Einsammeln Einsammeln Einsammeln Einsammeln";
+        Assert.Equal(40f, caption.ShownFontSize, 3);
+
+        // shorter again, it grows back
+        caption.Value = "OK";
+        Assert.Equal(76f, caption.ShownFontSize, 3);
+
+        // without best fit the size is the one set, fitting or not
+        caption.BestFit = false;
+        caption.Value = "Einsammeln";
+        Assert.Equal(76f, caption.ShownFontSize, 3);
+        Assert.True(caption.LineCount > 1);
+        Assert.Empty(Errors);
+
+        float TextCommandSize() => TextCommands().Single().FontSize;
+    }
 }

@@ -25,10 +25,13 @@ public sealed class BoardFixture : IDisposable
 
     /// <param name="pack">The whole pack text as the game reads it; none leaves the store unloaded.</param>
     /// <param name="waitForInput">Step until the opening has ended; without, only the scene's first frame runs.</param>
-    public BoardFixture(string? pack, int level, bool waitForInput, Action? registerTemplates = null)
+    /// <param name="screen">The window's size in pixels; 1080 × 1920 unless given.</param>
+    public BoardFixture(string? pack, int level, bool waitForInput, Action? registerTemplates = null, (int Width, int Height)? screen = null)
     {
         ClassWideState.ResetAll();
-        Runner = new HeadlessRunner(new HeadlessOptions { ContentDir = RepoContent.Dir });
+        var options = new HeadlessOptions { ContentDir = RepoContent.Dir };
+        if (screen is { } size) (options.ScreenWidth, options.ScreenHeight) = size;
+        Runner = new HeadlessRunner(options);
         GameStartup.RegisterAll();
         registerTemplates?.Invoke();
         if (pack is not null) PipeLineBoardManager.LoadLevelsData(pack);

@@ -114,7 +114,7 @@ public sealed class BoardSetupTests
         Assert.Equal(Enumerable.Repeat((0, poolSize - 1), poolSize - 1), asked);
         Assert.Equal(expected.Take(lines), fx.Lines.Select(l => l.color));
         Assert.All(fx.Lines, l => Assert.Equal(l.color, l.curStartBlock.curColor));
-        Assert.Equal(LineColor.Red, new BlockLine(fx.Lines[0].line, LineColor.Red).color);
+        Assert.Equal(LineColor.Red, new BlockLine(fx.Lines[0].line, LineColor.Red, fx.Board.Model).color);
     }
 
     [Fact]

@@ -57,6 +57,9 @@ public sealed class GuideTests
         Assert.NotNull(text);
         Assert.Same(board.textGuide, text);
         Assert.Equal("Connect pipes of\n<color=#ff958d>the same color</color>", text.text.Value);
+        // on a desktop the keys are mentioned in a smaller line under it
+        Assert.True(text.keys!.GameObject.ActiveInHierarchy);
+        Assert.Equal("or use the arrow keys and Space", text.keys.Value);
         Assert.Same(GlobalGameObjManager.GetObj(GameScene.GameCanvas).Transform, text.Transform.Parent);
         // Bottom centre, its lower edge on the (empty) banner strip.
         Assert.Equal(new Vector2(0f, text.rectTrans.SizeDelta.Y / 2f), text.rectTrans.AnchoredPosition);
@@ -117,14 +120,21 @@ public sealed class GuideTests
         At(0.5f, x0, x1, 1f, 1f);         // and round again
         Assert.Equal(point.Position.Y, start.Transform.Position.Y, 3);
 
-        // Gone with the tutorial during its pause, the pause goes too.
+        // The cells laid out anew (another window size): the gesture starts over on their new places.
+        var shift = new System.Numerics.Vector3(0.5f, 0.25f, 0f);
+        foreach (var cell in new[] { start, buf, end }) cell.Transform.Position += shift;
+        At(0.25f, x0 + shift.X, x1 + shift.X, 1f, 1f);
+        Assert.Equal(start.Transform.Position.Y, point.Position.Y, 3);
+        foreach (var cell in new[] { start, buf, end }) cell.Transform.Position -= shift;
+
+        // Gone with the tutorial during its pause, the gesture goes too.
         finger.Show(start, buf, end);
         fx.Runner.StepSeconds(1.1f);
-        Assert.NotNull(finger.delayCoro);
+        Assert.True(Tweens.IsTweening(point));
         fx.Board.TryGotoLevel(3);
         fx.Runner.Step();
         Assert.False(finger.IsAlive());
-        Assert.Null(finger.delayCoro);
+        Assert.False(Tweens.IsTweening(point));
         fx.WaitForInput();
         fx.Runner.StepSeconds(1f);
         Assert.Empty(fx.Errors);
@@ -136,7 +146,10 @@ public sealed class GuideTests
         using var fx = Shipped(2);
         Assert.Equal(0.8f, fx.Board.boardBGObj.LocalScale.X, 4);
         Assert.False(fx.Board.gameMainBtn.ActiveSelf);
+        // the undo button goes with the other main buttons
+        Assert.False(fx.Board.gameMainBtn.Transform.Find("UndoBtn")!.GetComponent<UndoButton>()!.GameObject.ActiveInHierarchy);
         Assert.Equal("Fill up <color=#ff958d>all</color> the blanks", TextGuideOnScreen()!.text.Value);
+        Assert.False(TextGuideOnScreen()!.keys!.GameObject.ActiveSelf);
         Assert.Null(Finger(fx));
         Assert.Null(fx.Lines[0].lineRenderer);
         Assert.Null(fx.Lines[1].lineRenderer);

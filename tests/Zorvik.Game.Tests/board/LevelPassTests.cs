@@ -81,4 +81,76 @@ public sealed class LevelPassTests
         Assert.Equal(BoardState.Wait, fx.Board.curBoardState);
         Assert.Contains("no lines", Assert.Single(fx.Errors));
     }
+
+    [Fact]
+    public void The_lock_holds_every_frame_from_the_lift_to_the_next_levels_opening_and_lets_go_once()
+    {
+        using var fx = new BoardFixture(Enumerable.Repeat(OneLine, 3), level: 1);
+        fx.Drag((0, 0), (0, 1), (0, 2), (0, 3), (0, 4));
+        Assert.True(fx.Board.IsPassing);
+
+        var seen = new List<string>();
+        void Frame()
+        {
+            fx.Runner.Step();
+            string phase = fx.Board.IsPassing ? "pass" : fx.Board.curBoardState == BoardState.Wait ? "wait" : "opening";
+            if (seen.Count == 0 || seen[^1] != phase) seen.Add(phase);
+            // Locked, and taking no press, until the next level waits for input.
+            if (phase != "wait")
+            {
+                Assert.True(ShareClass.closeIO, $"unlocked in the {phase}");
+                Assert.Equal(BoardState.None, fx.Board.curBoardState);
+            }
+        }
+        while (!EndDialogOpen(fx)) Frame();
+        fx.Runner.StepSeconds(ShareClass.DialogDuration + 0.05f);
+        DialogOf<EndDialog>(fx).collect.PlayAndNextLevel();
+        for (int i = 0; i < 900 && (seen[^1] != "wait"); i++) Frame();
+
+        Assert.Equal(["pass", "opening", "wait"], seen);
+        Assert.False(ShareClass.closeIO);
+        Assert.False(fx.Board.HoldsInputLock);
+        Assert.Equal("Level 2", fx.Board.levelText.Value);
+        Assert.Empty(fx.Errors);
+    }
+
+    [Fact]
+    public void A_level_end_dialog_opened_outside_a_pass_closes_on_the_board_as_it_was()
+    {
+        using var fx = new BoardFixture(Enumerable.Repeat(OneLine, 3), level: 1);
+        fx.Drag((0, 0), (0, 1), (0, 2));
+        fx.Dialogs.Show(DialogType.End);
+        fx.Runner.StepSeconds(ShareClass.DialogDuration + 0.05f);
+        DialogOf<EndDialog>(fx).Hide();
+        fx.Runner.StepSeconds(1f);
+
+        // No fade, no level set up, no lock: the line drawn stays and the board takes input.
+        Assert.False(fx.Dialogs.HaveDialog());
+        Assert.Equal(BoardState.Wait, fx.Board.curBoardState);
+        Assert.False(ShareClass.closeIO);
+        Assert.Equal("Level 1", fx.Board.levelText.Value);
+        Assert.Equal(2, fx.Lines[0].nowPathLength);
+        Assert.All(fx.Cell(0, 2).selfSprites, s => Assert.False(Tweens.IsTweening(s)));
+        Assert.True(fx.Cell(0, 2).selfSprites.Exists(s => s.Color.A > 0.99f));
+    }
+
+    [Fact]
+    public void Leaving_the_scene_during_the_pass_leaves_input_unlocked_and_opens_no_dialog()
+    {
+        using var fx = new BoardFixture(Enumerable.Repeat(OneLine, 3), level: 1);
+        fx.Drag((0, 0), (0, 1), (0, 2), (0, 3), (0, 4));
+        fx.Runner.StepSeconds(0.5f);
+        Assert.True(ShareClass.closeIO);
+
+        Scenes.Register("Elsewhere", _ => new GameObject("Something else"));
+        Scenes.Load("Elsewhere");
+        fx.Runner.StepSeconds(3f);
+
+        Assert.False(ShareClass.closeIO);
+        Assert.Null(DialogManager.Existing);
+        Assert.Empty(fx.Errors);
+    }
+
+    static T DialogOf<T>(BoardFixture fx) where T : Dialog =>
+        fx.Dialogs.DialogRoot.GetComponentInChildren<T>(includeInactive: true)!;
 }

@@ -167,11 +167,13 @@ public sealed class LevelsScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_level_played_again_is_reset_to_itself_by_the_reset_button()
+    public void A_level_played_again_is_reset_to_itself_by_the_reset_button_and_never_asks_for_a_rating()
     {
         OpenLevels();
-        Click(TileOf(2 + 2).GameObject);
+        // Level 4 asks for a rating when the climb reaches it; played again it does not.
+        Click(TileOf(4).GameObject);
         fx.WaitForInput();
+        Assert.False(fx.Dialogs.HaveDialog());
         Game.OnResetBtnClick();
         fx.WaitForInput();
         Assert.Equal(PlayKind.Replay, fx.Board.curPlay);

@@ -156,4 +156,38 @@ public sealed class SettingDialogTests : IDisposable
         Assert.Equal(DialogType.Rate, fx.Dialogs.CurrentDialog!.type);
         Assert.Equal(new[] { "AudioClip/UIClick" }, Played());
     }
+
+    string Shown(string name) => DialogClicks.Named(Setting.GameObject, name).GetComponentInChildren<Text>()!.Value;
+
+    [Fact]
+    public void The_language_button_steps_to_the_next_language_stores_it_and_every_label_rewords_itself_at_once()
+    {
+        OpenFromTheGameScreen();
+        Assert.Equal("English", Shown("LanguageBtn"));
+        Assert.Equal("Settings", Shown("Title"));
+
+        Click("LanguageBtn");
+        Assert.Equal("de-DE", LocalizationService.Instance.Locale);
+        Assert.Equal("de-DE", StoredSettings.GetString("Language"));
+        Assert.Equal("Deutsch", Shown("LanguageBtn"));
+        Assert.Equal("Einstellungen", Shown("Title"));
+        Assert.Equal("Ton", Shown("SoundRow"));
+        Assert.Equal("Datenschutz", Shown("PrivacyText"));
+
+        Click("LanguageBtn");
+        Assert.Equal("Français", Shown("LanguageBtn"));
+        Assert.Equal("Paramètres", Shown("Title"));
+        // The board's caption behind the dialog too.
+        Assert.Equal("Niveau 3", fx.Board.levelText.Value);
+
+        // A dialog opened later is built in the new language.
+        Click(DialogClicks.Named(Setting.GameObject, "CloseBtn"));
+        fx.Runner.StepSeconds(ShareClass.DialogDuration + 0.05f);
+        Click(DialogClicks.Named(GlobalGameObjManager.GetObj(ShareKey.GameMainBtn), "RateBtn"));
+        fx.Runner.StepSeconds(ShareClass.DialogDuration + 0.05f);
+        var rate = fx.Dialogs.CurrentDialog!;
+        Assert.Equal("Notez-nous", DialogClicks.Named(rate.GameObject, "Title").GetComponentInChildren<Text>()!.Value);
+        Assert.Empty(fx.Errors);
+        Assert.DoesNotContain(fx.Runner.LogLines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("Localization"));
+    }
 }

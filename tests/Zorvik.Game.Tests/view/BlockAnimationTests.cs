@@ -131,11 +131,23 @@ public class BlockAnimationTests : BlockTestBase
     }
 
     [Fact]
-    public void LeavingTheSceneAfterAnOpeningLeavesAnotherLockAlone()
+    public void LeavingTheSceneDuringTheClosingFadeLeavesInputUnlocked()
     {
         var board = LoadBoard(RowsLevel(3));
         board.EndAnimaPlay(null);
         Assert.True(ShareClass.closeIO);
+
+        LoadScene("Elsewhere", _ => new GameObject("Something else"));
+
+        Assert.False(ShareClass.closeIO);
+    }
+
+    [Fact]
+    public void LeavingTheSceneAfterAnOpeningLeavesAnotherLockAlone()
+    {
+        LoadBoard(RowsLevel(3));
+        // A lock the board does not hold.
+        ShareClass.closeIO = true;
 
         LoadScene("Elsewhere", _ => new GameObject("Something else"));
 

@@ -99,9 +99,7 @@ public class MousePointTests : BlockTestBase
     public void AutoScaleSizesTheMarkersParentLikeTheCells()
     {
         var m = MakeMarker();
-        PipeLineBoardManager.BlockScale = new Vector3(0.5f, 0.5f, 1f);
-
-        m.AutoScale();
+        m.AutoScale(new Vector3(0.5f, 0.5f, 1f));
 
         Assert.Equal(new Vector3(0.5f, 0.5f, 1f), m.Transform.Parent!.LocalScale);
     }

@@ -23,6 +23,7 @@ public class LocalizationTests : WidgetTestBase
         var expected = new (string Group, string Key, string Text)[]
         {
             ("Guide", nameof(GameText.Level_1_Guide), GameText.Level_1_Guide),
+            ("Guide", nameof(GameText.Level_1_Keys), GameText.Level_1_Keys),
             ("Guide", nameof(GameText.Level_2_Guide), GameText.Level_2_Guide),
             ("Prompt", nameof(GameText.ADSNoReadyTip), GameText.ADSNoReadyTip),
             ("Prompt", nameof(GameText.RateFinishTip), GameText.RateFinishTip),
@@ -49,6 +50,46 @@ public class LocalizationTests : WidgetTestBase
             ("Video", "Earned", "Reward earned!"),
         };
         foreach (var (group, key, text) in expected) Assert.Equal(text, Texts.GetText(group, key, "missing"));
+    }
+
+    /// <summary>Whoever adds an English text adds it in every language: a gap fails here, naming it.</summary>
+    [Fact]
+    public void EveryLanguageHasEveryEnglishTextWithTheSamePlacesAndMarkup()
+    {
+        var folder = Path.Combine(RepoContent.Dir, "Localization");
+        var files = Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order().ToArray();
+        Assert.Equal(GameLanguage.Tags.Order(), files);
+
+        var english = Table("en-US");
+        var faults = new List<string>();
+        foreach (var tag in GameLanguage.Tags.Where(t => t != "en-US"))
+        {
+            var table = Table(tag);
+            foreach (var (group, keys) in english)
+                foreach (var (key, text) in keys)
+                {
+                    if (!table.TryGetValue(group, out var own) || !own.TryGetValue(key, out var translated))
+                    {
+                        faults.Add($"{tag} lacks {group}.{key}");
+                        continue;
+                    }
+                    if (translated.Trim().Length == 0) faults.Add($"{tag} has an empty {group}.{key}");
+                    if (!Places(text).SequenceEqual(Places(translated))) faults.Add($"{tag} {group}.{key} has the places {string.Join(",", Places(translated))}");
+                    if (Count(text, "<color=") != Count(translated, "<color=") || Count(translated, "<color=") != Count(translated, "</color>"))
+                        faults.Add($"{tag} {group}.{key} has other colour markup");
+                }
+            foreach (var (group, keys) in table)
+                foreach (var key in keys.Keys)
+                    if (!english.TryGetValue(group, out var own) || !own.ContainsKey(key)) faults.Add($"{tag} has {group}.{key}, which English lacks");
+        }
+        Assert.Empty(faults);
+        Assert.Empty(Warnings);
+        Assert.Empty(Errors);
+
+        static Dictionary<string, Dictionary<string, string>> Table(string tag) =>
+            LocalizationService.Parse(File.ReadAllText(Path.Combine(RepoContent.Dir, "Localization", tag + ".json")), tag);
+        static IEnumerable<string> Places(string text) => System.Text.RegularExpressions.Regex.Matches(text, @"\{\d+\}").Select(m => m.Value).Order();
+        static int Count(string text, string what) => (text.Length - text.Replace(what, "").Length) / what.Length;
     }
 
     [Fact]

@@ -12,6 +12,8 @@ public static class ButtonArt
         yield return Round("Sprite/UI/ButtonShop", b, Palette.ButtonOrange, IconShapes.Bag, "shop button of the game screen");
         yield return Round("Sprite/UI/ButtonHint", b, Palette.ButtonYellow, IconShapes.Bulb, "hint button of the game screen (pays with a video)");
         yield return Round("Sprite/UI/ButtonReset", b, Palette.ButtonTeal, IconShapes.Refresh, "reset (restart level) button of the game screen");
+        yield return Round("Sprite/UI/ButtonUndo", b, Palette.ButtonTeal, IconShapes.Undo, "undo (take back the last stroke) button of the game screen, beside reset");
+        yield return Round("Sprite/UI/ButtonUndoOff", b, Palette.ButtonGrey, IconShapes.Undo, "the undo button greyed: nothing to take back");
         yield return Round("Sprite/UI/ButtonRate", b, Palette.ButtonPink, IconShapes.Star, "rate button of the game screen");
         yield return Round("Sprite/UI/ButtonClose", 110, Palette.ButtonRed, IconShapes.Cross, "close button of dialogs and the video panel");
         yield return Round("Sprite/UI/ButtonPrivacy", 130, Palette.ButtonBlue, IconShapes.Shield, "privacy policy button of the settings dialog");
@@ -31,6 +33,7 @@ public static class ButtonArt
         yield return Badge("Sprite/UI/IconSound", 110, c => { using var p = IconShapes.Speaker(110); Icon(c, p, 55, 55, Palette.Ink, 0f); }, "sound row icon of the settings dialog");
         yield return Badge("Sprite/UI/IconVibration", 110, c => { using var p = IconShapes.Vibrate(110); Icon(c, p, 55, 55, Palette.Ink, 0f); }, "vibration row icon of the settings dialog");
         yield return Badge("Sprite/UI/IconSymbols", 110, c => { using var p = IconShapes.Symbols(110); Icon(c, p, 55, 55, Palette.Ink, 0f); }, "colour symbols row icon of the settings dialog");
+        yield return Badge("Sprite/UI/IconLanguage", 110, c => { using var p = IconShapes.Globe(110); Icon(c, p, 55, 55, Palette.Ink, 0f); }, "language row icon of the settings dialog");
         yield return Badge("Sprite/UI/IconTheme", 96, c => { using var p = IconShapes.Board(96); Icon(c, p, 48, 48, SKColors.White, 3f, Palette.Ink); }, "white board glyph for the shop's theme tab");
         yield return Badge("Sprite/UI/IconScene", 96, c => { using var p = IconShapes.Landscape(96); Icon(c, p, 48, 48, SKColors.White, 3f, Palette.Ink); }, "white landscape glyph for the shop's background tab");
         yield return Badge("Sprite/UI/Coin", 100, c => Coin(c, 50, 50, 44), "coin: balance icon, price icon and the flying coins");
@@ -39,6 +42,8 @@ public static class ButtonArt
         yield return Badge("Sprite/UI/Lock", 110, Lock, "lock of a locked shop tile");
         yield return Badge("Sprite/UI/CheckMark", 100, CheckBadge, "check mark of the chosen shop tile");
         yield return Badge("Sprite/UI/NoticeDot", 48, NoticeDot, "notification dot on the shop button and the backgrounds tab");
+        yield return new SpriteAsset("Sprite/UI/FocusRing", 160, 160, "focus ring laid over the button the keys or a gamepad would press, nine-slice",
+            FocusRing, SpriteMeta.Sliced(60, 60, 60, 60));
         yield return new SpriteAsset("Sprite/UI/ToggleOn", 190, 100, "settings switch, on", c => Toggle(c, on: true));
         yield return new SpriteAsset("Sprite/UI/ToggleOff", 190, 100, "settings switch, off", c => Toggle(c, on: false));
     }
@@ -181,6 +186,21 @@ public static class ButtonArt
         using (var face = Gfx.Fill(shader))
             c.DrawCircle(24, 24, 17, face);
         Gfx.Gloss(c, 24, 16, 10, 6, 0.6f);
+    }
+
+    // A gold band with a white core and a soft glow: it reads on the cream panels and on every background.
+    private static void FocusRing(SKCanvas c)
+    {
+        const float inset = 14f, r = 44f, side = 160f - inset * 2;
+        using var band = Gfx.RoundRect(inset, inset, side, side, r);
+        using (var glow = Gfx.Blurred(Gfx.Stroke(Col.Alpha(Palette.FocusGlow, 0.85f), 16f), 5f))
+            c.DrawPath(band, glow);
+        using (var edge = Gfx.Stroke(Palette.GoldRim, 12f))
+            c.DrawPath(band, edge);
+        using (var face = Gfx.Stroke(Palette.Gold, 8f))
+            c.DrawPath(band, face);
+        using (var core = Gfx.Stroke(SKColors.White, 3f))
+            c.DrawPath(band, core);
     }
 
     private static void Toggle(SKCanvas c, bool on)

@@ -70,6 +70,24 @@ public static class IconShapes
         return Union(ring, head);
     }
 
+    /// <summary>A hooked arrow: pointing back to the left, its tail curling round and down on the right.</summary>
+    public static SKPath Undo(float s)
+    {
+        float top = -s * 0.12f, bottom = s * 0.26f, bend = (bottom - top) / 2f, turn = s * 0.08f;
+        using var hook = new SKPath();
+        hook.MoveTo(-s * 0.16f, top);
+        hook.LineTo(turn, top);
+        hook.ArcTo(new SKRect(turn - bend, top, turn + bend, bottom), -90f, 180f, false);
+        hook.LineTo(-s * 0.1f, bottom);
+        var tail = Gfx.Outline(hook, s * 0.11f, SKStrokeCap.Round);
+        using var head = new SKPath();
+        head.MoveTo(-s * 0.34f, top);
+        head.LineTo(-s * 0.13f, top - s * 0.17f);
+        head.LineTo(-s * 0.13f, top + s * 0.17f);
+        head.Close();
+        return Union(tail, head);
+    }
+
     public static SKPath Star(float s) => Gfx.SoftStar(0, s * 0.03f, s * 0.46f, s * 0.2f, s * 0.05f);
 
     public static SKPath Cross(float s)
@@ -140,6 +158,28 @@ public static class IconShapes
             box = Union(box, w);
         }
         return box;
+    }
+
+    /// <summary>A globe: its rim, the equator and two parallels, the central meridian and one pair of curved meridians.</summary>
+    public static SKPath Globe(float s)
+    {
+        float r = s * 0.34f, w = s * 0.055f;
+        using var rim = new SKPath();
+        rim.AddCircle(0, 0, r);
+        var globe = Gfx.Outline(rim, w);
+        using var lines = new SKPath();
+        lines.MoveTo(-r, 0);
+        lines.LineTo(r, 0);
+        lines.MoveTo(0, -r);
+        lines.LineTo(0, r);
+        float y = r * 0.5f, x = MathF.Sqrt(r * r - y * y);
+        lines.MoveTo(-x, -y);
+        lines.LineTo(x, -y);
+        lines.MoveTo(-x, y);
+        lines.LineTo(x, y);
+        lines.AddOval(new SKRect(-r * 0.48f, -r, r * 0.48f, r));
+        using var strokes = Gfx.Outline(lines, w * 0.8f);
+        return Union(globe, strokes);
     }
 
     public static SKPath Vibrate(float s)

@@ -18,6 +18,8 @@ public static class CellArt
             "pointer marker under the finger, white soft disc tinted by the game", DrawPointer);
         yield return new SpriteAsset("Sprite/Cell/Ripple", Cell, Cell,
             "second pointer marker: a white ring the game grows and fades on a cell", DrawRipple);
+        yield return new SpriteAsset("Sprite/Cell/Cursor", Cell, Cell,
+            "cell cursor of the keys and the gamepad: a white rounded ring on a dark edge, tinted with the theme's light colour", DrawCursor);
     }
 
     public static void DrawBackground(SKCanvas c)
@@ -76,6 +78,17 @@ public static class CellArt
             [SKColors.White, SKColors.White, Col.Alpha(SKColors.White, 0.7f), Col.Alpha(SKColors.White, 0f)], [0f, 0.62f, 0.8f, 1f]);
         using var paint = Gfx.Fill(shader);
         c.DrawCircle(h, h, 116f, paint);
+    }
+
+    // The dark edge keeps the tinted ring readable on a light cell as on a dark one.
+    private static void DrawCursor(SKCanvas c)
+    {
+        const float inset = 14f, r = 34f;
+        using var shape = Gfx.RoundRect(inset, inset, Cell - inset * 2, Cell - inset * 2, r);
+        using (var shade = Gfx.Blurred(Gfx.Stroke(Palette.Shade(150), 20f), 3f))
+            c.DrawPath(shape, shade);
+        using (var ring = Gfx.Stroke(SKColors.White, 12f))
+            c.DrawPath(shape, ring);
     }
 
     private static void DrawRipple(SKCanvas c)

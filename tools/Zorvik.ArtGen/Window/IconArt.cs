@@ -11,9 +11,24 @@ public static class IconArt
     public const string Path = "Icon/Zorvik";
     public const int Size = 256;
 
+    /// <summary>The sizes of the desktop menu's icon theme ("hicolor"), from the smallest panel icon to the largest launcher tile.</summary>
+    public static readonly int[] ThemeSizes = [16, 22, 24, 32, 48, 64, 128, 256, 512];
+
+    /// <summary>"Icon/hicolor/48x48/apps/zorvik": laid out as the icon theme is, so installing is a copy.</summary>
+    public static string ThemePath(int size) => $"Icon/hicolor/{size}x{size}/apps/zorvik";
+
     public static IEnumerable<SpriteAsset> All()
     {
         yield return new SpriteAsset(Path, Size, Size, "window icon (not a game sprite; straight alpha PNG the host hands to the window)", Draw);
+        foreach (int size in ThemeSizes)
+        {
+            float scale = size / (float)Size;
+            yield return new SpriteAsset(ThemePath(size), size, size, $"the desktop menu's icon at {size} × {size} (the window icon redrawn at that size)", c =>
+            {
+                c.Scale(scale);
+                Draw(c);
+            });
+        }
     }
 
     public static void Draw(SKCanvas c)

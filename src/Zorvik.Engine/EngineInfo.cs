@@ -1,7 +1,0 @@
-namespace Zorvik.Engine;
-
-/// <summary>Facts about the engine build itself.</summary>
-public static class EngineInfo
-{
-    public const string Name = "Zorvik.Engine";
-}

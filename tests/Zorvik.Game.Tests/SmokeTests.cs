@@ -1,7 +1,0 @@
-namespace Zorvik.Game.Tests;
-
-public class SmokeTests
-{
-    [Fact]
-    public void EngineAssemblyLoads() => Assert.Equal("Zorvik.Engine", Zorvik.Engine.EngineInfo.Name);
-}
