@@ -4,6 +4,7 @@ using Zorvik.Engine.Headless;
 namespace Zorvik.Desktop.Tests;
 
 /// <summary>The window's events reach the engine one by one, in order, however quickly they came.</summary>
+[UsesInProcessEngine]
 public class HostInputTests
 {
     readonly HostViewport viewport = HostViewport.Fit(540, 960);
@@ -35,6 +36,17 @@ public class HostInputTests
 
         Assert.Equal([Key.Q], Input.KeysDown);
         Assert.Equal("q", Input.TypedText);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { 1f, -0.25f })]
+    [InlineData(false, new float[0])]   // a wheel over a window in the background scrolls nothing of the game
+    public void Wheel_turns_reach_the_engine_in_order_while_the_window_has_the_focus(bool active, float[] expected)
+    {
+        var snapshot = new InputSnapshot();
+        var input = new HostInput(snapshot);
+        input.ReadEvents(viewport, active, [new(WindowEventKind.Wheel, 0, 0, Notches: 1f), new(WindowEventKind.Wheel, 0, 0, Notches: -0.25f)]);
+        Assert.Equal(expected, snapshot.Events.Where(e => e.Kind == InputEventKind.Wheel).Select(e => e.Notches));
     }
 
     [Theory]

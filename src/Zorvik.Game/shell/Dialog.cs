@@ -115,6 +115,12 @@ public abstract class Dialog : Behaviour
     /// <summary>The hide animation has ended and the dialog is switched off.</summary>
     protected virtual void AfterDialogHide() { }
 
+    /// <summary>A key while this dialog is in front and not closing; true when it used the key (an unused back key closes it).</summary>
+    public virtual bool OnKey(KeyPress key) => false;
+
+    /// <summary>A turn of the mouse wheel while this dialog is in front and not closing.</summary>
+    public virtual void OnWheel(float notches) { }
+
     /// <summary>The control the keys and a gamepad focus when the dialog opens; none focuses the first in visual order.</summary>
     public virtual Selectable? MainButton => null;
 
