@@ -95,10 +95,11 @@ public class LevelsDialog : Dialog
         if (index >= 0 && index < sizes.Count) ShowSize(sizes[index]);
     }
 
-    /// <summary>A key while the screen is in front; true when it was used.</summary>
-    public bool OnKey(Key key)
+    /// <summary>A key while the screen is in front, from the input router; true when it was used.</summary>
+    public override bool OnKey(KeyPress key)
     {
-        switch (key)
+        if (key.Modifiers != KeyModifiers.None) return false;
+        switch (key.Key)
         {
             case Key.Left: TurnPage(-1); return true;
             case Key.Right: TurnPage(1); return true;
@@ -108,14 +109,6 @@ public class LevelsDialog : Dialog
             case Key.End: grid.ScrollTo(grid.MaxScroll); return true;
             default: return false;
         }
-    }
-
-    // Until input is routed to the dialog in front, the screen asks for its keys itself, and only while it is that dialog.
-    protected override void Update()
-    {
-        if (IsHiding || manager?.CurrentDialog != this) return;
-        var keys = Input.KeysDown;
-        for (int i = 0; i < keys.Count; i++) OnKey(keys[i]);
     }
 
     void OnTileClick(int level)

@@ -121,6 +121,9 @@ public abstract class Dialog : Behaviour
     /// <summary>Where the focus may go: the whole dialog, or a panel of it that covers the rest for a while.</summary>
     public virtual GameObject FocusScope => GameObject;
 
+    /// <summary>A key while this dialog is in front, before its buttons' focus hears it; true when it was used.</summary>
+    public virtual bool OnKey(KeyPress key) => false;
+
     /// <summary>Whether presses may reach the dialog's controls; the manager lets only the top dialog have them.</summary>
     internal void TakePointer(bool take) => canvasGroup.BlocksRaycasts = take && !hiding;
 }

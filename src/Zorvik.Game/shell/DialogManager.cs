@@ -50,9 +50,10 @@ public class DialogManager : MonoSingleton<DialogManager>, IInputHandler
     public void OnPress(System.Numerics.Vector2 position) { }
     public void OnDrag(System.Numerics.Vector2 position) { }
     public void OnRelease(System.Numerics.Vector2 position) { }
-    public bool OnKey(KeyPress key) => keys?.Invoke(key) ?? false;
+    public bool OnKey(KeyPress key) =>
+        (CurrentDialog is { IsHiding: false } top && top.OnKey(key)) || (keys?.Invoke(key) ?? false);
 
-    /// <summary>The keys the top dialog answers (its buttons' focus); none leaves every key to the app-wide handlers.</summary>
+    /// <summary>The keys the top dialog's buttons' focus answers, after the dialog's own; none leaves the rest to the app-wide handlers.</summary>
     public Func<KeyPress, bool>? keys;
 
     /// <summary>The live copy of a kind, made from its template (switched off, under <see cref="DialogRoot"/>) when there is none.</summary>
