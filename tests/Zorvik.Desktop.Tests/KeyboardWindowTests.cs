@@ -63,9 +63,11 @@ public class KeyboardWindowTests : IDisposable
                 window = Xdotool("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
             }
             Assert.True(window.Length > 0, "the game's window never appeared");
-            // the board's opening is over well before this
-            Thread.Sleep(3000);
-            Xdotool("windowfocus", "--sync", window);
+            // the level is set up, and its opening (under a second) is over well before the first key
+            var log = Path.Combine(data, "zorvik.log");
+            Assert.True(WaitFor(() => File.Exists(log) && ReadShared(log).Contains("setting up display level 1", StringComparison.Ordinal), TimeSpan.FromSeconds(30)),
+                "the board never set up level 1");
+            Thread.Sleep(2500);
             // XTEST events, as a keyboard makes them: the same moves as a player's fingers on the keys
             foreach (var keys in new[]
             {
@@ -74,16 +76,22 @@ public class KeyboardWindowTests : IDisposable
                 "Down space Right Right space",
             })
             {
-                Xdotool(["key", "--delay", "80", .. keys.Split(' ')]);
-                Thread.Sleep(150);
+                Xdotool("windowfocus", "--sync", window);
+                Xdotool(["key", "--delay", "120", .. keys.Split(' ')]);
+                Thread.Sleep(300);
             }
             Assert.True(WaitFor(() => File.Exists(Path.Combine(data, "settings.json")) && StoredInts(data).TryGetProperty("CurLevel", out var level) && level.GetInt32() == 2,
                 TimeSpan.FromSeconds(10)), "the level was not passed");
-            // the level-end dialog, then Enter on its Collect
-            Thread.Sleep(3500);
-            Xdotool("key", "Return");
-            Assert.True(WaitFor(() => StoredInts(data).TryGetProperty("Coin", out var coins) && coins.GetInt32() == 10, TimeSpan.FromSeconds(10)),
-                "Collect was not pressed");
+            // Enter on the level-end dialog's Collect, once it is there (before it, Enter finds the board locked)
+            bool collected = false;
+            for (int tries = 0; tries < 20 && !collected; tries++)
+            {
+                Xdotool("windowfocus", "--sync", window);
+                Xdotool("key", "Return");
+                collected = WaitFor(() => StoredInts(data).TryGetProperty("Coin", out var coins) && coins.GetInt32() > 0, TimeSpan.FromSeconds(1));
+            }
+            Assert.True(collected, "Collect was not pressed");
+            Assert.Equal(10, StoredInts(data).GetProperty("Coin").GetInt32());
         }
         finally
         {
@@ -108,6 +116,13 @@ public class KeyboardWindowTests : IDisposable
             Thread.Sleep(100);
         }
         return false;
+    }
+
+    // the game holds its log open for writing
+    static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
     }
 
     static string Xdotool(params string[] args)

@@ -33,6 +33,8 @@ public class SolvedDialog : Dialog
 
     protected override Transform panel => dialog;
 
+    public override Selectable? MainButton => continueBtn;
+
     protected override void Awake()
     {
         type = DialogType.Solved;

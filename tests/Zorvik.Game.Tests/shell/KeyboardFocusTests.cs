@@ -59,6 +59,8 @@ public sealed class KeyboardFocusTests : IDisposable
         { DialogType.Rate, "RateBtn", ["CloseBtn", "Star1", "Star2", "Star3", "Star4", "Star5", "RateBtn"] },
         // the privacy link's shield and its underlined words are both buttons
         { DialogType.Setting, "SoundBtn", ["CloseBtn", "SoundBtn", "VibrationBtn", "SymbolsBtn", "LanguageBtn", "FeedbackBtn", "PrivacyBtn", "PrivacyText"] },
+        // after a replay, one way on
+        { DialogType.Solved, "ContinueBtn", ["ContinueBtn"] },
     };
 
     [Theory]
