@@ -27,5 +27,6 @@ public static class CustomBenchmarks
         LevelGenBenchmark.Register();
         StartupBenchmark.Register();
         PackReadColdBenchmark.Register();
+        LevelsScreenFrameBenchmark.Register();
     }
 }

@@ -38,6 +38,17 @@ public class HostInputTests
     }
 
     [Theory]
+    [InlineData(true, new[] { 1f, -0.25f })]
+    [InlineData(false, new float[0])]   // a wheel over a window in the background scrolls nothing of the game
+    public void Wheel_turns_reach_the_engine_in_order_while_the_window_has_the_focus(bool active, float[] expected)
+    {
+        var snapshot = new InputSnapshot();
+        var input = new HostInput(snapshot);
+        input.ReadEvents(viewport, active, [new(WindowEventKind.Wheel, 0, 0, Notches: 1f), new(WindowEventKind.Wheel, 0, 0, Notches: -0.25f)]);
+        Assert.Equal(expected, snapshot.Events.Where(e => e.Kind == InputEventKind.Wheel).Select(e => e.Notches));
+    }
+
+    [Theory]
     [InlineData(true, 5, 350)]      // on the bar beside the game
     [InlineData(false, 450, 350)]   // over the game, but the click only focuses the window
     public void A_press_counts_only_over_the_game_of_a_focused_window(bool active, int x, int y)

@@ -36,6 +36,10 @@ public class ScriptTests
     }
 
     [Fact]
+    public void AWheelTurnIsANumberOfNotches() =>
+        Assert.Equal([new ScriptEvent(3, ScriptEventKind.Wheel, -1.5f, 0, null, 1)], Parse("3 wheel -1.5").Events);
+
+    [Fact]
     public void EmptyScriptHasNoEvents() => Assert.Empty(Parse("\n# nothing\n   \n").Events);
 
     [Theory]
@@ -63,6 +67,8 @@ public class ScriptTests
     [InlineData("1 window big", 1, "size WxH")]
     [InlineData("1 window 0x100", 1, "size WxH")]
     [InlineData("1 window 100 100", 1, "size WxH")]
+    [InlineData("1 wheel", 1, "one number of notches")]
+    [InlineData("1 wheel up", 1, "notches \"up\"")]
     public void BadLineReportsItsNumber(string text, int line, string reason)
     {
         var e = Assert.Throws<ScriptFormatException>(() => Parse(text));

@@ -45,7 +45,7 @@ public static class HostCommandLine
         };
         var script = new Option<string>("--script")
         {
-            Description = "Input script: '<seconds> down|move|up <x> <y>' (1080x1920 canvas units, y down), '<seconds> key <name>' or '<seconds> window WxH' per line",
+            Description = "Input script: '<seconds> down|move|up <x> <y>' (1080x1920 canvas units, y down), '<seconds> key <name>', '<seconds> wheel <notches>' or '<seconds> window WxH' per line",
             HelpName = "FILE",
         };
         var screenshot = new Option<string[]>("--screenshot")

@@ -4,7 +4,8 @@ namespace Zorvik.Desktop;
 
 /// <summary>
 /// A parsed input script: one event a line, "&lt;seconds&gt; down|move|up &lt;x&gt; &lt;y&gt;" or
-/// "&lt;seconds&gt; key &lt;name&gt;" (a chord such as Ctrl+Shift+Z allowed) or "&lt;seconds&gt; window &lt;W&gt;x&lt;H&gt;", with blank lines and # comments,
+/// "&lt;seconds&gt; key &lt;name&gt;" (a chord such as Ctrl+Shift+Z allowed) or "&lt;seconds&gt; wheel &lt;notches&gt;" or
+/// "&lt;seconds&gt; window &lt;W&gt;x&lt;H&gt;", with blank lines and # comments,
 /// times never going back.
 /// </summary>
 public sealed class InputScript
@@ -75,8 +76,14 @@ public sealed class InputScript
                     throw new ScriptFormatException(number, $"\"window\" takes a size WxH like 720x1280, got \"{content}\"");
                 return new ScriptEvent(time, ScriptEventKind.Window, size.Width, size.Height, null, number);
 
+            case "wheel":
+                if (words.Length != 3)
+                    throw new ScriptFormatException(number, $"\"wheel\" takes one number of notches, got \"{content}\"");
+                var notches = ParseNumber(words[2], number, "notches");
+                return new ScriptEvent(time, ScriptEventKind.Wheel, (float)notches, 0, null, number);
+
             default:
-                throw new ScriptFormatException(number, $"unknown event \"{words[1]}\" (expected down, move, up, key or window)");
+                throw new ScriptFormatException(number, $"unknown event \"{words[1]}\" (expected down, move, up, key, wheel or window)");
         }
     }
 

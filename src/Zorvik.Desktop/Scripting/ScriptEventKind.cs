@@ -8,6 +8,9 @@ public enum ScriptEventKind
     Up,
     Key,
 
+    /// <summary>The mouse wheel turned by X notches, away from the player positive.</summary>
+    Wheel,
+
     /// <summary>The window resized to X × Y pixels, as a player dragging its border would.</summary>
     Window,
 }

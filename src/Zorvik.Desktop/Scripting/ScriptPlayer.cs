@@ -28,6 +28,11 @@ public sealed class ScriptPlayer(InputScript script)
                     input.KeyDown(key, e.Modifiers);
                 continue;
             }
+            if (e.Kind == ScriptEventKind.Wheel)
+            {
+                input.Wheel(e.X);
+                continue;
+            }
             input.ScriptPointer(e.Kind, e.X, e.Y, viewport);
         }
     }

@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework.Input.Touch;
 namespace Zorvik.Desktop;
 
 /// <summary>
-/// Turns the window's events (mouse, first touch, keys, typed text) into the engine's input, in the
+/// Turns the window's events (mouse, wheel, first touch, keys, typed text) into the engine's input, in the
 /// order they arrived, and lets an input script drive the same pointer path. The real mouse only
 /// counts when it moves, so a scripted pointer is not overwritten by a mouse that sits still.
 /// </summary>
@@ -63,6 +63,10 @@ public sealed class HostInput
                 break;
             case WindowEventKind.Text:
                 Typed(e.Character);
+                break;
+            case WindowEventKind.Wheel:
+                if (windowActive)
+                    snapshot.Wheel(e.Notches);
                 break;
         }
     }
@@ -123,6 +127,9 @@ public sealed class HostInput
     }
 
     public void KeyDown(Key key, KeyModifiers modifiers = KeyModifiers.None) => snapshot.KeyDown(key, modifiers);
+
+    /// <summary>A turn of the wheel, from a script; it scrolls whatever is on top.</summary>
+    public void Wheel(float notches) => snapshot.Wheel(notches);
 
     /// <summary>Typed characters from the window's text input.</summary>
     public void Typed(char c)

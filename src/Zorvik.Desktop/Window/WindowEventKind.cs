@@ -1,3 +1,3 @@
 namespace Zorvik.Desktop;
 
-public enum WindowEventKind : byte { ButtonDown, ButtonUp, Motion, KeyDown, KeyUp, Text }
+public enum WindowEventKind : byte { ButtonDown, ButtonUp, Motion, KeyDown, KeyUp, Text, Wheel }

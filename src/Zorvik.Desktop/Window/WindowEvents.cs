@@ -4,14 +4,15 @@ using System.Text;
 namespace Zorvik.Desktop;
 
 /// <summary>
-/// The window's mouse buttons, mouse motion, keys and typed text, one entry per event in the order SDL
+/// The window's mouse buttons, mouse motion, wheel, keys and typed text, one entry per event in the order SDL
 /// queued them. A state read once a frame misses a press and release that both fall inside the
 /// frame (a touchpad tap, a quick key); an SDL event watch sees each event as it arrives.
 /// </summary>
 public sealed unsafe class WindowEvents : IDisposable
 {
     const uint KeyDownEvent = 0x300, KeyUpEvent = 0x301, TextInputEvent = 0x303;
-    const uint MouseMotionEvent = 0x400, MouseButtonDownEvent = 0x401, MouseButtonUpEvent = 0x402;
+    const uint MouseMotionEvent = 0x400, MouseButtonDownEvent = 0x401, MouseButtonUpEvent = 0x402, MouseWheelEvent = 0x403;
+    const uint WheelFlipped = 1;
     const byte LeftButton = 1;
     // mouse events SDL makes up from a touch; the touch panel reports the finger itself
     const uint TouchMouseId = uint.MaxValue;
@@ -88,6 +89,18 @@ public sealed unsafe class WindowEvents : IDisposable
                 if (*(uint*)(e + 12) == TouchMouseId)
                     return;
                 Add(new WindowEvent(WindowEventKind.Motion, *(int*)(e + 20), *(int*)(e + 24)));
+                break;
+            case MouseWheelEvent:
+                if (*(uint*)(e + 12) == TouchMouseId)
+                    return;
+                // a touchpad's fine turn comes as a fraction; a wheel without one gives whole notches
+                var notches = *(float*)(e + 32);
+                if (notches == 0f || !float.IsFinite(notches))
+                    notches = *(int*)(e + 20);
+                if (*(uint*)(e + 24) == WheelFlipped)
+                    notches = -notches;
+                if (notches != 0f)
+                    Add(new WindowEvent(WindowEventKind.Wheel, 0, 0, Notches: notches));
                 break;
             case KeyDownEvent or KeyUpEvent:
                 // a held key's repeats are not new presses

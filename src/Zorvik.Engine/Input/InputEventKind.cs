@@ -1,3 +1,3 @@
 namespace Zorvik.Engine;
 
-public enum InputEventKind : byte { Press, Move, Release, KeyDown, KeyUp, Text }
+public enum InputEventKind : byte { Press, Move, Release, KeyDown, KeyUp, Text, Wheel }

@@ -8,8 +8,9 @@ namespace Zorvik.Engine;
 /// mask); otherwise to the top overlay (a dialog's handler), else to the handler the current scene
 /// registered; its drags and release follow it there. A key goes to the focused text field when the
 /// field uses it, then to the top overlay, else the scene's handler, and last to the app-wide key
-/// handlers in the order they were added. Nothing under the top ever sees a press or key, so nothing
-/// needs to poll the input and guess whether it was meant for it.
+/// handlers in the order they were added; a turn of the wheel goes to the top, when it scrolls.
+/// Nothing under the top ever sees a press or key, so nothing needs to poll the input and guess
+/// whether it was meant for it.
 /// </summary>
 public sealed class InputRouter
 {
@@ -85,6 +86,9 @@ public sealed class InputRouter
                 case InputEventKind.Move: Move(pointer, e.Position); break;
                 case InputEventKind.Release: Release(pointer, e.Position); break;
                 case InputEventKind.KeyDown: Key(pointer, new KeyPress(e.Key, e.Modifiers)); break;
+                case InputEventKind.Wheel:
+                    if (Top is IWheelHandler wheel) Call(wheel, e.Notches, static (h, n) => h.OnWheel(n));
+                    break;
                 case InputEventKind.Text:
                     if (pointer.Focused is { } field) Call(field, e.Character, static (f, c) => f.Type(c));
                     break;

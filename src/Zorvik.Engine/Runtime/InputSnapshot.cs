@@ -64,6 +64,12 @@ public sealed class InputSnapshot
         events.Add(new InputEvent(InputEventKind.Text, PointerPosition, Character: c));
     }
 
+    /// <summary>A mouse wheel turned by <paramref name="notches"/> (away from the player positive; a touchpad gives fractions).</summary>
+    public void Wheel(float notches)
+    {
+        if (notches != 0f && float.IsFinite(notches)) events.Add(new InputEvent(InputEventKind.Wheel, PointerPosition, Notches: notches));
+    }
+
     public void Type(string text)
     {
         foreach (var c in text) Type(c);

@@ -39,27 +39,31 @@ public sealed class LevelCatalog
         return TryRead(Pack.LineBytes(level - 1), out int size, out _) ? size : 0;
     }
 
-    // "a;N;c;d;e;line;line…": N from field 1, and the cells of every line field (its commas plus one).
+    // "a;N;c;d;e;line;line…": N from field 1, and the cells of every line field (its commas plus one),
+    // counted with the vectorised span searches: the whole pack is scanned at the screen's first opening.
     static bool TryRead(ReadOnlySpan<byte> line, out int size, out int cells)
     {
         size = 0;
         cells = 0;
-        int field = 0;
-        foreach (byte b in line)
+        int semi = line.IndexOf((byte)';');
+        if (semi < 0) return false;
+        var rest = line[(semi + 1)..];
+        semi = rest.IndexOf((byte)';');
+        if (semi <= 0) return false;
+        foreach (byte b in rest[..semi])
         {
-            if (b == (byte)';')
-            {
-                field++;
-                if (field >= 5) cells++;
-                continue;
-            }
-            if (field == 1)
-            {
-                if (b < (byte)'0' || b > (byte)'9' || size > 1000) return false;
-                size = size * 10 + (b - '0');
-            }
-            else if (field >= 5 && b == (byte)',') cells++;
+            if (b < (byte)'0' || b > (byte)'9' || size > 1000) return false;
+            size = size * 10 + (b - '0');
         }
-        return field >= 5 && size > 0;
+        rest = rest[(semi + 1)..];
+        // fields 2, 3 and 4 before the first line
+        for (int field = 2; field <= 4; field++)
+        {
+            semi = rest.IndexOf((byte)';');
+            if (semi < 0) return false;
+            rest = rest[(semi + 1)..];
+        }
+        cells = 1 + rest.Count((byte)';') + rest.Count((byte)',');
+        return size > 0;
     }
 }

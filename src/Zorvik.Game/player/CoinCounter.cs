@@ -47,7 +47,13 @@ public class CoinCounter : Behaviour
         if (!isHeld) Show(DataManager.Instance.GetCoin());
     }
 
-    protected override void OnDisable() => ShareEvent.onCoinChange -= onCoinChange;
+    protected override void OnDisable()
+    {
+        ShareEvent.onCoinChange -= onCoinChange;
+        // A flight cut short by the bar hiding (a tutorial level) ends with it; its coins are stored, so nothing stays held.
+        isHeld = false;
+        foreach (var item in items) item.GameObject.SetActive(false);
+    }
 
     void OnCoinChange()
     {

@@ -75,12 +75,19 @@ public partial class DataManager
         return display < levelLimit ? display : levelLimit + GetReplayPasses();
     }
 
-    /// <summary>The daily record; a text that cannot be read counts as none, logged once a read.</summary>
+    // The damaged daily text last told of: the button reads the record every second.
+    string? toldDailyText;
+
+    /// <summary>The daily record; a text that cannot be read counts as none, logged once for each such text.</summary>
     public DailyRecord GetDaily()
     {
         string text = StoredSettings.GetString(DailyKey, "");
         if (DailyRecord.TryParse(text, out var record)) return record;
-        Log.Warning($"DailyError: \"{DailyKey}\" = \"{text}\" cannot be read; counted as no daily puzzle solved");
+        if (text != toldDailyText)
+        {
+            toldDailyText = text;
+            Log.Warning($"DailyError: \"{DailyKey}\" = \"{LogText.Quote(text)}\" cannot be read; counted as no daily puzzle solved");
+        }
         return DailyRecord.None;
     }
 

@@ -153,25 +153,37 @@ public class LevelGrid : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHan
         return 1f;
     }
 
-    /// <summary>Puts the layer at the scroll and gives the pool's tiles the levels of the rows in view.</summary>
+    /// <summary>
+    /// Puts the layer at the scroll and gives the pool's tiles the levels of the rows in view. Each row
+    /// of the page has its place in the pool (its number modulo the pool's rows), so a row that scrolls
+    /// in takes the place of the one that left and the rows still in view are left as they are.
+    /// </summary>
     void Layout()
     {
         content.AnchoredPosition = new Vector2(0f, scroll);
         int firstRow = Math.Max(0, (int)MathF.Floor((scroll - padding) / pitch));
         if (!dirty && firstRow == boundFirst) return;
+        bool rebindAll = dirty;
         dirty = false;
         boundFirst = firstRow;
-        for (int i = 0; i < tiles.Count; i++)
+        int poolRows = Math.Max(1, tiles.Count / columns);
+        for (int row = firstRow; row < firstRow + poolRows; row++)
         {
-            var tile = tiles[i];
-            int index = firstRow * columns + i;
-            bool shown = index < levels.Count;
-            if (tile.GameObject.ActiveSelf != shown) tile.GameObject.SetActive(shown);
-            if (!shown) continue;
-            int row = index / columns, col = index % columns;
-            tile.GameObject.RectTransform!.AnchoredPosition = new Vector2((col - (columns - 1) / 2f) * pitch, -(RowTop(row) + pitch / 2f));
-            int level = levels[index];
-            tile.Bind(level, states.StateOf(level), states.NumberOf(level), bestTimes.TryGetValue(level, out int s) ? s : 0, shaped(level));
+            for (int col = 0; col < columns; col++)
+            {
+                int slot = row % poolRows * columns + col;
+                if (slot >= tiles.Count) continue;
+                var tile = tiles[slot];
+                int index = row * columns + col;
+                bool shown = index < levels.Count;
+                if (tile.GameObject.ActiveSelf != shown) tile.GameObject.SetActive(shown);
+                if (!shown) continue;
+                int level = levels[index];
+                // A page holds each level once: the same level means the same place and the same look.
+                if (!rebindAll && tile.level == level) continue;
+                tile.GameObject.RectTransform!.AnchoredPosition = new Vector2((col - (columns - 1) / 2f) * pitch, -(RowTop(row) + pitch / 2f));
+                tile.Bind(level, states.StateOf(level), states.NumberOf(level), bestTimes.TryGetValue(level, out int s) ? s : 0, shaped(level));
+            }
         }
     }
 

@@ -43,18 +43,37 @@ public class LevelsDialog : Dialog
             sizeChips[i].OnClick.AddListener(() => ShowSize(chipSize));
         }
         foreach (var tile in grid.tiles) tile.onClick = OnTileClick;
+        StartSorting();
     }
 
-    /// <summary>The pack's catalogue, made once per pack.</summary>
+    /// <summary>
+    /// The pack's catalogue, made once per pack: sorting the whole pack takes longer than a frame, so it
+    /// starts on a worker thread when the dialog is set up with the game screen, and an opening before
+    /// it is done waits only for the rest.
+    /// </summary>
     public LevelCatalog? Catalog
     {
         get
         {
             var pack = LevelStore.Levels;
             if (pack is null) return null;
-            if (catalog?.Pack != pack) catalog = new LevelCatalog(pack);
+            if (catalog?.Pack == pack) return catalog;
+            if (sorting is { IsFaulted: false, IsCanceled: false } task && ReferenceEquals(sortingPack, pack)) catalog = task.Result;
+            else catalog = new LevelCatalog(pack);
+            sorting = null;
+            sortingPack = null;
             return catalog;
         }
+    }
+
+    Task<LevelCatalog>? sorting;
+    LevelPack? sortingPack;
+
+    void StartSorting()
+    {
+        if (LevelStore.Levels is not { } pack) return;
+        sortingPack = pack;
+        sorting = Task.Run(() => new LevelCatalog(pack));
     }
 
     protected override void OnDialgShow()
@@ -81,7 +100,7 @@ public class LevelsDialog : Dialog
         sizeTitle.Value = LocalizationService.Instance.Format("Levels", "Size", boardSize);
         sizeDetail.Value = tiles.BeyondPack
             ? LocalizationService.Instance.Format("Levels", "Reached", DataManager.Instance.GetReachedLevel())
-            : LocalizationService.Instance.Format("Levels", "Count", levels.Count);
+            : LocalizationService.Instance.Format("Levels", levels.Count == 1 ? "CountOne" : "Count", levels.Count);
         int index = sizes.IndexOf(boardSize);
         prevBtn.Interactable = index > 0;
         nextBtn.Interactable = index >= 0 && index < sizes.Count - 1;
@@ -95,7 +114,7 @@ public class LevelsDialog : Dialog
         if (index >= 0 && index < sizes.Count) ShowSize(sizes[index]);
     }
 
-    /// <summary>A key while the screen is in front, from the input router; true when it was used.</summary>
+    /// <summary>The arrows turn the page (Left, Right) and scroll it (Up, Down, Home, End); true when the key was one of them.</summary>
     public override bool OnKey(KeyPress key)
     {
         if (key.Modifiers != KeyModifiers.None) return false;
@@ -110,6 +129,8 @@ public class LevelsDialog : Dialog
             default: return false;
         }
     }
+
+    public override void OnWheel(float notches) => grid.OnWheel(notches);
 
     void OnTileClick(int level)
     {

@@ -115,14 +115,17 @@ public abstract class Dialog : Behaviour
     /// <summary>The hide animation has ended and the dialog is switched off.</summary>
     protected virtual void AfterDialogHide() { }
 
+    /// <summary>A key while this dialog is in front and not closing; true when it used the key (an unused back key closes it).</summary>
+    public virtual bool OnKey(KeyPress key) => false;
+
+    /// <summary>A turn of the mouse wheel while this dialog is in front and not closing.</summary>
+    public virtual void OnWheel(float notches) { }
+
     /// <summary>The control the keys and a gamepad focus when the dialog opens; none focuses the first in visual order.</summary>
     public virtual Selectable? MainButton => null;
 
     /// <summary>Where the focus may go: the whole dialog, or a panel of it that covers the rest for a while.</summary>
     public virtual GameObject FocusScope => GameObject;
-
-    /// <summary>A key while this dialog is in front, before its buttons' focus hears it; true when it was used.</summary>
-    public virtual bool OnKey(KeyPress key) => false;
 
     /// <summary>Whether presses may reach the dialog's controls; the manager lets only the top dialog have them.</summary>
     internal void TakePointer(bool take) => canvasGroup.BlocksRaycasts = take && !hiding;

@@ -7,7 +7,7 @@ using MyEnum;
 /// takes presses: the mask catches those beside it, so neither the game screen nor a dialog under
 /// it (or one that is closing) acts on them. The scene builder sets the three attachment points.
 /// </summary>
-public class DialogManager : MonoSingleton<DialogManager>, IInputHandler
+public class DialogManager : MonoSingleton<DialogManager>, IInputHandler, IWheelHandler
 {
     /// <summary>The template of the text prompt.</summary>
     public const string TextPromptPath = "Prefabs/Dialog/TextPrompt";
@@ -45,16 +45,21 @@ public class DialogManager : MonoSingleton<DialogManager>, IInputHandler
 
     protected override void OnDestroy() => InputRouter.RemoveOverlay(this);
 
-    // A press beside the dialogs that nothing of theirs catches stops here. Keys the top dialog's
-    // focus leaves go on to the app-wide handlers, where the back key closes it; the screen under it hears none.
+    // A press beside the dialogs that nothing of theirs catches stops here. Keys go to the top dialog,
+    // then to its buttons' focus, then on to the app-wide handlers, where the back key closes it; the
+    // screen under it hears none.
     public void OnPress(System.Numerics.Vector2 position) { }
     public void OnDrag(System.Numerics.Vector2 position) { }
     public void OnRelease(System.Numerics.Vector2 position) { }
-    public bool OnKey(KeyPress key) =>
-        (CurrentDialog is { IsHiding: false } top && top.OnKey(key)) || (keys?.Invoke(key) ?? false);
+    public bool OnKey(KeyPress key) => (CurrentDialog is { IsHiding: false } top && top.OnKey(key)) || (keys?.Invoke(key) ?? false);
 
-    /// <summary>The keys the top dialog's buttons' focus answers, after the dialog's own; none leaves the rest to the app-wide handlers.</summary>
+    /// <summary>The keys the top dialog answers (its buttons' focus); none leaves every key to the app-wide handlers.</summary>
     public Func<KeyPress, bool>? keys;
+
+    public void OnWheel(float notches)
+    {
+        if (CurrentDialog is { IsHiding: false } top) top.OnWheel(notches);
+    }
 
     /// <summary>The live copy of a kind, made from its template (switched off, under <see cref="DialogRoot"/>) when there is none.</summary>
     Dialog LoadDialog(DialogType kind)

@@ -19,9 +19,17 @@ public class Game : SceneCtrl
         ApplicationManager.Init();
         MsgPointManager.Instance.Init();
         DailyPuzzle.Instance.Load();
-        // a pass the game was closed after, before its reward was taken, pays here, before any input
+        // a pass the game was closed after, before its reward was taken, pays here, before any input;
+        // its coins fly into the counter as they would have from the level-end dialog
+        int before = DataManager.Instance.GetCoin();
         int paid = DataManager.Instance.PayPendingReward();
-        if (paid > 0) dialogs.TextPrompt(LocalizationService.Instance.Format("Prompt", "PendingRewardTip", paid));
+        if (paid <= 0) return;
+        dialogs.TextPrompt(LocalizationService.Instance.Format("Prompt", "PendingRewardTip", paid));
+        if (board.coinCounter is { } counter && board.gameTopBar is { } bar)
+        {
+            counter.Hold(before);
+            counter.FlyIn(bar.Transform.Position);
+        }
     }
 
     // The player hears once that progress is not reaching the disk; every change still tries again.

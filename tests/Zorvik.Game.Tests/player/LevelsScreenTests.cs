@@ -232,6 +232,24 @@ public sealed class LevelsScreenTests : IDisposable
         Assert.False(Solved.rewardCoin.GameObject.ActiveSelf);
         ContinueToLevel();
         Assert.Equal("150", Counter.text.Value);
+
+        // The clock set back a day: that date's puzzle is on the board, but no dot and no coins.
+        DailyPuzzle.Instance.today = () => Today.AddDays(-1);
+        fx.Runner.StepSeconds(1.1f);
+        Assert.False(dots.MsgActive(MsgPointType.Daily));
+        Game.OnDailyBtnClick();
+        fx.WaitForInput();
+        Assert.Equal(2, DailyPuzzle.Instance.LevelOf(Today.AddDays(-1)));
+        fx.Drag((2, 0), (2, 1), (2, 2), (2, 3), (2, 4));
+        SolvedAndShown();
+        Assert.Equal(150, StoredSettings.GetInt("Coin"));
+        Assert.Equal("Solved again today", Solved.headline.Value);
+        Assert.Equal("Streak: 1 day", Solved.detail.Value);
+        ContinueToLevel();
+        Assert.Equal(new DailyRecord(Today, 1), DataManager.Instance.GetDaily());
+        // Every solve is told, with the date the clock gave.
+        Assert.Equal(["DailyPass streak1=2027-01-05", "DailyPass streak1=2027-01-05", "DailyPass streak1=2027-01-04"],
+            AnalyticsLine.Read(fx.Runner.DataDir).Where(e => e.Name == "DailyPass").Select(e => e.ToString()));
         Assert.Empty(fx.Errors);
     }
 

@@ -28,6 +28,16 @@ public sealed class PendingRewardTests
         Assert.DoesNotContain("PendingReward", text);
         Assert.Equal("+10 coins\nfrom the level you passed", fx.Prompt);
 
+        // The coins fly into the game screen's counter, which counts up from the balance before them.
+        var counter = fx.Board.coinCounter!;
+        var shown = new List<string> { counter.text.Value };
+        Assert.True(fx.Runner.StepUntil(() =>
+        {
+            if (shown[^1] != counter.text.Value) shown.Add(counter.text.Value);
+            return !counter.isHeld;
+        }, 300));
+        Assert.Equal(["30", .. Enumerable.Range(31, 10).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture))], shown);
+
         fx.WaitForInput();
         Assert.Equal(40, StoredSettings.GetInt("Coin"));
         Assert.Equal(7, StoredSettings.GetInt("CurLevel"));

@@ -165,7 +165,9 @@ public class PlayerRecordsTests : PlayerDataTestBase
     {
         StoredSettings.SetString(DataManager.DailyKey, stored);
         Assert.Equal(DailyRecord.None, Data.GetDaily());
-        Assert.Contains(Warnings, w => w.Contains("DailyError"));
+        // The daily button reads the record every second: the damage is told once.
+        Assert.Equal(DailyRecord.None, Data.GetDaily());
+        Assert.Single(Warnings, w => w.Contains("DailyError"));
         Assert.Equal(1, Data.PassDaily(D("2027-01-01")).Streak);
     }
 
