@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 namespace Zorvik.Desktop.Tests;
 
 /// <summary>What a desktop player expects of the game window, under X with Mesa's software renderer.</summary>
+[RunsLong]
 public class DesktopWindowTests : IDisposable
 {
     readonly ZorvikProcess zorvik = new();

@@ -5,6 +5,7 @@ namespace Zorvik.Desktop.Tests;
 /// FontStashSharp. Both must give the same widths and line heights, or centred and wrapped labels
 /// drift (Chinese by a seventh once the subset was drawn at the Latin em).
 /// </summary>
+[UsesInProcessEngine]
 public sealed class FontAgreementTests : IDisposable
 {
     static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");

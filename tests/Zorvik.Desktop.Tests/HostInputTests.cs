@@ -4,6 +4,7 @@ using Zorvik.Engine.Headless;
 namespace Zorvik.Desktop.Tests;
 
 /// <summary>The window's events reach the engine one by one, in order, however quickly they came.</summary>
+[UsesInProcessEngine]
 public class HostInputTests
 {
     readonly HostViewport viewport = HostViewport.Fit(540, 960);

@@ -60,7 +60,7 @@ public class KeyboardWindowTests : IDisposable
             while (window.Length == 0 && clock.Elapsed < TimeSpan.FromSeconds(30))
             {
                 Thread.Sleep(100);
-                window = Xdotool("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
+                window = Xdotool(zorvik.Display, "search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
             }
             Assert.True(window.Length > 0, "the game's window never appeared");
             // the level is set up, and its opening (under a second) is over well before the first key
@@ -76,8 +76,8 @@ public class KeyboardWindowTests : IDisposable
                 "Down space Right Right space",
             })
             {
-                Xdotool("windowfocus", "--sync", window);
-                Xdotool(["key", "--delay", "120", .. keys.Split(' ')]);
+                Xdotool(zorvik.Display, "windowfocus", "--sync", window);
+                Xdotool(zorvik.Display, ["key", "--delay", "120", .. keys.Split(' ')]);
                 Thread.Sleep(300);
             }
             Assert.True(WaitFor(() => File.Exists(Path.Combine(data, "settings.json")) && StoredInts(data).TryGetProperty("CurLevel", out var level) && level.GetInt32() == 2,
@@ -86,8 +86,8 @@ public class KeyboardWindowTests : IDisposable
             bool collected = false;
             for (int tries = 0; tries < 20 && !collected; tries++)
             {
-                Xdotool("windowfocus", "--sync", window);
-                Xdotool("key", "Return");
+                Xdotool(zorvik.Display, "windowfocus", "--sync", window);
+                Xdotool(zorvik.Display, "key", "Return");
                 collected = WaitFor(() => StoredInts(data).TryGetProperty("Coin", out var coins) && coins.GetInt32() > 0, TimeSpan.FromSeconds(1));
             }
             Assert.True(collected, "Collect was not pressed");
@@ -125,9 +125,11 @@ public class KeyboardWindowTests : IDisposable
         return new StreamReader(stream).ReadToEnd();
     }
 
-    static string Xdotool(params string[] args)
+    // On the game's own display: each window test's game has one (Displays).
+    static string Xdotool(string display, params string[] args)
     {
         var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.Environment["DISPLAY"] = display;
         foreach (var a in args) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
         string output = process.StandardOutput.ReadToEnd();

@@ -9,7 +9,8 @@ public class LanguageWindowTests : IDisposable
 
     string LanguageLine(string data, IReadOnlyDictionary<string, string?> environment)
     {
-        var result = zorvik.Run(["--data-dir", data, "--window", "270x480", "--exit-after", "0.5"], TimeSpan.FromSeconds(60), environment: environment);
+        // the line comes once the stored settings are read, off the frame loop: on a busy machine well after 0.5 s
+        var result = zorvik.Run(["--data-dir", data, "--window", "270x480", "--exit-after", "3"], TimeSpan.FromSeconds(60), environment: environment);
         Assert.True(result.ExitCode == 0, $"zorvik exited with {result.ExitCode}: {result.Stderr}");
         Assert.DoesNotContain("ERROR", result.Stderr);
         return result.Stderr.Split('\n').Single(l => l.Contains("INFO language "));

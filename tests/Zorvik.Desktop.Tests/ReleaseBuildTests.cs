@@ -8,6 +8,7 @@ namespace Zorvik.Desktop.Tests;
 /// executable opens its window and draws the game. Code that only a trimmed, ahead-of-time build cannot
 /// run (reflection on names, code made at run time) fails here rather than on a player's machine.
 /// </summary>
+[RunsLong]
 public class ReleaseBuildTests : IDisposable
 {
     readonly string output = Directory.CreateTempSubdirectory("zorvik-release-").FullName;
@@ -52,6 +53,8 @@ public class ReleaseBuildTests : IDisposable
         var run = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "--data-dir", Path.Combine(output, "data"), "--window", "540x960", "--screenshot", shot, "--at", "4.6", "--exit-after", "4.8" })
             run.ArgumentList.Add(a);
+        using var display = Displays.Take();
+        run.Environment["DISPLAY"] = display.Display;
         using var game = Process.Start(run)!;
         var stderr = game.StandardError.ReadToEndAsync();
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the published game did not exit");

@@ -29,8 +29,9 @@ public class RenderTestSceneTests : IDisposable
     {
         var path = Path.Combine(zorvik.Home, "scene.png");
         var data = Path.Combine(zorvik.Home, "data");
+        // the capture waits for frame 20, which a busy machine reaches only after 2 s (a frame counts 0.1 s at most)
         var result = zorvik.Run(["--data-dir", data, "--window", "540x960", "--scene", S.Name,
-            "--screenshot", path, "--at", "0.5", "--exit-after", "0.6"], TimeSpan.FromSeconds(90));
+            "--screenshot", path, "--at", "0.5", "--exit-after", "2.2"], TimeSpan.FromSeconds(90));
         Assert.True(result.ExitCode == 0, $"zorvik exited with {result.ExitCode}: {result.Stderr}");
         var shot = Screenshot.Load(path);
         Assert.Equal((540, 960), (shot.Width, shot.Height));

@@ -3,6 +3,7 @@ using Zorvik.Engine.Headless;
 
 namespace Zorvik.Desktop.Tests;
 
+[UsesInProcessEngine]
 public class ScriptPlayerTests
 {
     readonly InputSnapshot snapshot = new();

@@ -10,6 +10,12 @@ public sealed class ZorvikProcess : IDisposable
         Home = Directory.CreateTempSubdirectory("zorvik-test-").FullName;
     }
 
+    readonly List<Displays.Lease> displays = new();
+    string? lastDisplay;
+
+    /// <summary>The display of the game started last, for tools that talk to its window (xdotool).</summary>
+    public string Display => lastDisplay ?? Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+
     /// <summary>Stands in for both $HOME and $XDG_DATA_HOME so a run can write nowhere else.</summary>
     public string Home { get; }
 
@@ -30,6 +36,7 @@ public sealed class ZorvikProcess : IDisposable
     }
 
     /// <summary>Starts zorvik with its output redirected; the caller reads it and waits.</summary>
+    /// <remarks>Unless <paramref name="environment"/> names the display, the game gets one of its own for its lifetime.</remarks>
     public Process Start(IEnumerable<string> args, string? workingDirectory = null, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var info = new ProcessStartInfo("dotnet")
@@ -53,7 +60,27 @@ public sealed class ZorvikProcess : IDisposable
             if (value is null) info.Environment.Remove(name);
             else info.Environment[name] = value;
         }
-        return Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
+        var ownDisplay = environment?.ContainsKey("DISPLAY") != true && info.Environment.TryGetValue("DISPLAY", out var shared) && !string.IsNullOrEmpty(shared);
+        var display = ownDisplay ? Displays.Take() : null;
+        var process = new Process { StartInfo = info, EnableRaisingEvents = true };
+        if (display is not null)
+        {
+            info.Environment["DISPLAY"] = display.Display;
+            lock (displays) displays.Add(display);
+            lastDisplay = display.Display;
+            process.Exited += (_, _) => display.Dispose();
+        }
+        try
+        {
+            process.Start();
+        }
+        catch
+        {
+            display?.Dispose();
+            process.Dispose();
+            throw;
+        }
+        return process;
     }
 
     /// <summary>Every file under the temporary home, relative to it.</summary>
@@ -64,6 +91,13 @@ public sealed class ZorvikProcess : IDisposable
 
     public void Dispose()
     {
+        // a game killed or never waited for still gives its display back
+        lock (displays)
+        {
+            foreach (var display in displays)
+                display.Dispose();
+            displays.Clear();
+        }
         // ZORVIK_KEEP_RUNS=DIR keeps every run's folder (pictures, scripts, user files) for a look afterwards
         if (Environment.GetEnvironmentVariable("ZORVIK_KEEP_RUNS") is { Length: > 0 } keep)
             CopyTree(Home, Path.Combine(keep, Path.GetFileName(Home)));

@@ -9,6 +9,7 @@ namespace Zorvik.Desktop.Tests.EndToEnd;
 /// folder, a damaged level line, a settings file cut short or overwritten, the process killed while
 /// the reward's coins fly.
 /// </summary>
+[RunsLong]
 public sealed class FaultWindowTests : IDisposable
 {
     readonly ZorvikProcess zorvik = new();
@@ -44,7 +45,7 @@ public sealed class FaultWindowTests : IDisposable
             collect = SolveFirstLevel(r, "dialog");
             r.Shot("next");
             r.Wait(0.2);
-            run.Run(r.WindowTime);
+            run.Run(r.End());
         }
 
         var log = run.Files.Log;
@@ -78,7 +79,7 @@ public sealed class FaultWindowTests : IDisposable
             SolveFirstLevel(r);
             r.Shot("level3");
             r.Wait(0.2);
-            run.Run(r.WindowTime);
+            run.Run(r.End());
         }
 
         Assert.Equal(1, standIn);
@@ -121,7 +122,7 @@ public sealed class FaultWindowTests : IDisposable
             terminals = r.Game.Solution.SelectMany(p => new[] { r.Game.Cell(p[0]), r.Game.Cell(p[^1]) }).ToList();
             r.Shot("board");
             r.Wait(0.2);
-            run.Run(r.WindowTime);
+            run.Run(r.End());
         }
 
         var aside = Assert.Single(run.Files.SetAside());
@@ -188,7 +189,7 @@ public sealed class FaultWindowTests : IDisposable
             r.WaitForBoard();
             Assert.Equal(2, r.Game.PackLevel);
             r.Wait(0.2);
-            again.Run(r.WindowTime);
+            again.Run(r.End());
         }
         Assert.Empty(again.Files.SetAside());
         Assert.DoesNotContain("Damaged settings", again.Files.Log);

@@ -141,7 +141,7 @@ public sealed class FirstSession : IDisposable
             r.WaitForNoDialog();
             r.Shot("level4");
             r.Wait(0.2);
-            First.Run(r.WindowTime);
+            First.Run(r.End());
         }
         FirstEventCount = First.Files.Events().Count;
 
@@ -154,7 +154,7 @@ public sealed class FirstSession : IDisposable
             AgainTerminals.AddRange(r.Game.Solution.SelectMany(p => new[] { r.Game.Cell(p[0]), r.Game.Cell(p[^1]) }));
             Spots["again free"] = FreeCell(r.Game);
             r.Wait(0.2);
-            Second.Run(r.WindowTime);
+            Second.Run(r.End());
         }
         return this;
     }

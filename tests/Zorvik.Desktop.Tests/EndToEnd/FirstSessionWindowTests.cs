@@ -6,6 +6,7 @@ namespace Zorvik.Desktop.Tests.EndToEnd;
 /// A new player in the real window: the first three levels solved by dragging, the level-end dialog
 /// paid by a collect and by a watched video, a reset, and a second launch that finds everything kept.
 /// </summary>
+[RunsLong]
 public sealed class FirstSessionWindowTests(FirstSession session) : IClassFixture<FirstSession>
 {
     FirstSession S => session.Played;

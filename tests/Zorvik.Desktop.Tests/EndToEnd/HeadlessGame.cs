@@ -12,26 +12,53 @@ namespace Zorvik.Desktop.Tests.EndToEnd;
 public sealed class HeadlessGame : IDisposable
 {
     readonly HostViewport viewport;
+    readonly IDisposable engine;
 
     HeadlessGame(int windowWidth, int windowHeight, string? contentDir, string? dataDir = null)
     {
         viewport = HostViewport.Fit(windowWidth, windowHeight);
-        ClassWideState.ResetAll();
-        Runner = new HeadlessRunner(new HeadlessOptions { ScreenWidth = viewport.Width, ScreenHeight = viewport.Height, ContentDir = contentDir, DataDir = dataDir });
+        // the engine and the game's class-wide state are this game's until it is disposed
+        engine = InProcessEngine.Take();
+        try
+        {
+            ClassWideState.ResetAll();
+            Runner = new HeadlessRunner(new HeadlessOptions { ScreenWidth = viewport.Width, ScreenHeight = viewport.Height, ContentDir = contentDir, DataDir = dataDir });
+        }
+        catch
+        {
+            engine.Dispose();
+            throw;
+        }
+    }
+
+    // A game whose set-up failed gives the engine back at once.
+    static HeadlessGame SetUp(HeadlessGame game, Action<HeadlessGame> setUp)
+    {
+        try
+        {
+            setUp(game);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The game scene on stored level <paramref name="storedLevel"/>, waiting for input.</summary>
     /// <param name="packPath">The level pack; default the shipped one.</param>
     public static HeadlessGame AtLevel(int storedLevel, string? packPath = null, int windowWidth = WindowRun.Width, int windowHeight = WindowRun.Height)
     {
-        var game = new HeadlessGame(windowWidth, windowHeight, null);
-        GameStartup.RegisterAll();
-        PipeLineBoardManager.LoadLevelsData(File.ReadAllBytes(packPath ?? Path.Combine(game.Runner.ContentDir, "Data", "Levels.puzzle")));
-        StoredSettings.SetInt("CurLevel", storedLevel);
-        Scenes.Load(GameScene.Name);
-        game.Runner.Step();
-        game.WaitForInput();
-        return game;
+        return SetUp(new HeadlessGame(windowWidth, windowHeight, null), game =>
+        {
+            GameStartup.RegisterAll();
+            PipeLineBoardManager.LoadLevelsData(File.ReadAllBytes(packPath ?? Path.Combine(game.Runner.ContentDir, "Data", "Levels.puzzle")));
+            StoredSettings.SetInt("CurLevel", storedLevel);
+            Scenes.Load(GameScene.Name);
+            game.Runner.Step();
+            game.WaitForInput();
+        });
     }
 
     /// <summary>
@@ -41,10 +68,11 @@ public sealed class HeadlessGame : IDisposable
     /// <param name="dataDir">The player's data folder (kept afterwards); default a fresh one.</param>
     public static HeadlessGame Launched(string? contentDir = null, bool videos = true, string? dataDir = null)
     {
-        var game = new HeadlessGame(WindowRun.Width, WindowRun.Height, contentDir, dataDir);
-        if (videos) game.Runner.Runtime.RewardedVideoClient = game.Videos = new LocalRewardedVideoClient(TimeSpan.Zero);
-        Scenes.Load(GameStartup.Start());
-        return game;
+        return SetUp(new HeadlessGame(WindowRun.Width, WindowRun.Height, contentDir, dataDir), game =>
+        {
+            if (videos) game.Runner.Runtime.RewardedVideoClient = game.Videos = new LocalRewardedVideoClient(TimeSpan.Zero);
+            Scenes.Load(GameStartup.Start());
+        });
     }
 
     public HeadlessRunner Runner { get; }
@@ -152,5 +180,6 @@ public sealed class HeadlessGame : IDisposable
         Videos?.Dispose();
         Runner.Dispose();
         ClassWideState.ResetAll();
+        engine.Dispose();
     }
 }

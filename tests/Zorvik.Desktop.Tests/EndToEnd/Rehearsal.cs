@@ -14,10 +14,11 @@ public sealed class Rehearsal : IDisposable
     public const double Lead = 0.6;
 
     /// <summary>Extra time after each awaited moment, for a window frame that comes late.</summary>
-    public const double Margin = 0.3;
+    public const double Margin = 0.6;
 
     readonly WindowRun run;
     readonly string? rehearsalData;
+    bool ended;
 
     /// <param name="settingsFrom">A settings file the headless player starts from, for a launch of a player who has played before.</param>
     public Rehearsal(WindowRun run, string? contentDir = null, bool videos = true, string? settingsFrom = null)
@@ -44,7 +45,7 @@ public sealed class Rehearsal : IDisposable
     void Sync()
     {
         while (Game.Time + Lead < Script.Time - 1e-6)
-            Game.Runner.Step();
+            Step();
         Script.At(Math.Max(Script.Time, WindowTime));
     }
 
@@ -60,9 +61,17 @@ public sealed class Rehearsal : IDisposable
                 throw new InvalidOperationException($"the headless rehearsal waited {maxSeconds} s for {what} at {Game.Time:0.00} s; the log: "
                     + string.Join(" | ", Game.Runner.LogLines.TakeLast(8).Select(l => l.Message)));
             if (wallClock) Thread.Sleep(1);
-            Game.Runner.Step();
+            Step();
         }
         Wait(Margin);
+    }
+
+    // A test that made a runner of its own meanwhile would have taken the engine's state from under the rehearsal.
+    void Step()
+    {
+        if (EngineRuntime.Current != Game.Runner.Runtime)
+            throw new InvalidOperationException("another runtime took the engine during the rehearsal: mark the class that made it [UsesInProcessEngine]");
+        Game.Runner.Step();
     }
 
     public void Wait(double seconds)
@@ -156,8 +165,21 @@ public sealed class Rehearsal : IDisposable
     /// <summary>Waits until the level-end dialog has opened and grown to its size.</summary>
     public void WaitForEndDialog() => WaitForDialog<EndDialog>();
 
+    /// <summary>
+    /// Ends the rehearsal and gives the window time it reached, for the window run that follows: the
+    /// engine goes back to other tests while the window plays in its own process.
+    /// </summary>
+    public double End()
+    {
+        var end = WindowTime;
+        Dispose();
+        return end;
+    }
+
     public void Dispose()
     {
+        if (ended) return;
+        ended = true;
         Game.Dispose();
         if (rehearsalData is not null)
         {

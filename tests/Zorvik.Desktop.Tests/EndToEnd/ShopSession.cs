@@ -72,7 +72,7 @@ public sealed class ShopSession : IDisposable
             r.Wait(0.5);
             r.Shot("dressed");
             r.Wait(0.2);
-            First.Run(r.WindowTime);
+            First.Run(r.End());
         }
 
         Second = new WindowRun(zorvik, "again", data);
@@ -82,7 +82,7 @@ public sealed class ShopSession : IDisposable
             Spots["cell again"] = PlainCellBackground(r.Game);
             r.Shot("again");
             r.Wait(0.2);
-            Second.Run(r.WindowTime);
+            Second.Run(r.End());
         }
         return this;
     }

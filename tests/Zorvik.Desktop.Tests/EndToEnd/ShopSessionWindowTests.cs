@@ -7,6 +7,7 @@ namespace Zorvik.Desktop.Tests.EndToEnd;
 /// The shop in a player's session in the real window: a theme and a background bought, the second
 /// with coins a video paid in the shop, both worn by the board, and both still on after a relaunch.
 /// </summary>
+[RunsLong]
 public sealed class ShopSessionWindowTests(ShopSession session) : IClassFixture<ShopSession>
 {
     ShopSession S => session.Played;

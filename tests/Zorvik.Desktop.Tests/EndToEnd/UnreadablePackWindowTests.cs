@@ -40,7 +40,7 @@ public sealed class UnreadablePackWindowTests : IDisposable
             r.WaitUntil(() => r.Game.Shows("LevelDataError"), "the message after the retry");
             r.Shot("retried");
             r.Wait(0.2);
-            run.Run(r.WindowTime);
+            run.Run(r.End());
         }
 
         Assert.StartsWith("The level data could not be read.", message);

@@ -66,6 +66,8 @@ public sealed class WindowRun
     {
         var result = zorvik.Run(Arguments(exitAfter), TimeSpan.FromSeconds(60 + exitAfter * 4));
         Result = result;
+        // beside the pictures, for ZORVIK_KEEP_RUNS: the log of a later launch of the player overwrites zorvik.log
+        File.WriteAllText(Path.Combine(folder, "stderr.txt"), result.Stderr);
         Assert.True(result.ExitCode == 0, $"zorvik exited with {result.ExitCode}: {result.Stderr}");
         return result;
     }

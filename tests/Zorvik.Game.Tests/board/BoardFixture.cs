@@ -53,8 +53,13 @@ public sealed class BoardFixture : IDisposable
 
     public HeadlessRunner Runner { get; }
 
+    // Looked up again only once the one found has gone: checks after every frame ask for it, and a
+    // search of the whole scene each time was a fifth of a pack play-through.
+    PipeLineBoardManager? board;
+
     public PipeLineBoardManager Board =>
-        GameObject.FindAnyObjectByType<PipeLineBoardManager>() ?? throw new InvalidOperationException("The game scene has no board.");
+        board is { IsDestroyed: false, IsActiveAndEnabled: true } ? board
+            : board = GameObject.FindAnyObjectByType<PipeLineBoardManager>() ?? throw new InvalidOperationException("The game scene has no board.");
 
     public int Size => PipeLineBoardManager.levelData.size;
 
