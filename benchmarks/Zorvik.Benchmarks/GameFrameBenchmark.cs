@@ -13,8 +13,9 @@ namespace Zorvik.Benchmarks;
 /// finger draws every line along its solution, a cell a frame and now and then two or three cells
 /// at once on a straight run; the pass plays its fireworks and opens the level-end dialog, whose
 /// collect button the finger presses; the coins fly, the board fades and the next level opens.
-/// The first level warms up; after it, every frame is timed (engine tick plus render list) with the
-/// bytes it allocated, and reported by percentile, overall and per phase.
+/// The first level warms up, its level end included; after it, every frame is timed (engine tick plus
+/// render list) on the clock and in the thread's own processor time, with the bytes it allocated, and
+/// reported by percentile, overall and per phase.
 /// `dotnet run -c Release --project benchmarks/Zorvik.Benchmarks -- game-frame [levels]`.
 /// </summary>
 public static class GameFrameBenchmark
@@ -40,58 +41,89 @@ public static class GameFrameBenchmark
         Scenes.Load(GameStartup.Start());
 
         var finger = new Finger(engine.Runtime.PendingInput, new Random(1));
-        var samples = new List<(double ms, long bytes, Phase phase, int frame, int collections)>();
+        var samples = new List<Sample>();
         var clock = new Stopwatch();
-        int passed = 0, frames = 0;
-        while (passed <= levels)
+        int frames = 0, setUps = 0, shown = -1;
+        // The first level and its end warm the pools, the caches and the JIT up; then each level is timed
+        // from the frame after its set-up to the frame that sets up the next one, its level end included.
+        while (setUps <= levels + 1)
         {
             if (++frames > 200_000)
             {
                 var b = GameObject.FindAnyObjectByType<PipeLineBoardManager>();
-                throw new InvalidOperationException($"The game stopped moving after {passed} levels: board {b?.curBoardState}, " +
+                throw new InvalidOperationException($"The game stopped moving after {finger.Passed} levels: board {b?.curBoardState}, " +
                     $"input lock {ShareClass.closeIO}, dialog {DialogManager.Instance?.CurrentDialog?.GetType().Name}, level {PipeLineBoardManager.levelData.level}, " +
                     $"{b?.blockLines.Count(l => l.isComplete)} of {b?.blockLines.Count} lines joined; {string.Join(" | ", engine.Errors.Take(3))}");
             }
             var phase = finger.BeforeFrame();
+            bool measured = setUps >= 2 && PipeLineBoardManager.levelData.size == 15;
             long before = GC.GetAllocatedBytesForCurrentThread();
             int collectionsBefore = GC.CollectionCount(0);
+            var pauseBefore = GC.GetTotalPauseDuration();
+            var cpuBefore = ThreadCpu.Now();
             clock.Restart();
             engine.Runtime.Tick(Step);
             engine.Runtime.BuildRenderList();
             clock.Stop();
+            var cpu = ThreadCpu.Now() - cpuBefore;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             int collections = GC.CollectionCount(0) - collectionsBefore;
-            // The first level warms the pools, the caches and the JIT up.
-            if (finger.Passed >= 1 && PipeLineBoardManager.levelData.size == 15) samples.Add((clock.Elapsed.TotalMilliseconds, allocated, phase, frames, collections));
-            passed = finger.Passed;
+            var paused = GC.GetTotalPauseDuration() - pauseBefore;
+            if (measured) samples.Add(new Sample(clock.Elapsed.TotalMilliseconds, cpu.TotalMilliseconds, allocated, phase, frames, collections, paused.TotalMilliseconds));
+            // level 0 is the empty level before the pack is read
+            if (PipeLineBoardManager.levelData.level is > 0 and var now && now != shown)
+            {
+                shown = now;
+                setUps++;
+            }
         }
         if (finger.Sizes.Any(s => s != 15)) Console.WriteLine($"  note: boards of size {string.Join(", ", finger.Sizes.Distinct())} were played");
 
-        Console.WriteLine($"Game frames on 15 × 15 boards: {levels} levels after one warm-up level, from pack level {first}, {samples.Count:N0} frames (tick + render list)");
-        Report("all frames", samples.Select(s => (s.ms, s.bytes)).ToList());
+        Console.WriteLine($"Game frames on 15 × 15 boards: {levels} levels after one warm-up level and its end, from pack level {first}, {samples.Count:N0} frames (tick + render list), "
+            + $"load average {LoadAverage()} on {Environment.ProcessorCount} cores");
+        Console.WriteLine("  wall: the frame's time on the clock; cpu: the time the game's thread ran in it (a busy machine's waits for a core left out)");
+        Report("all frames", samples);
         foreach (var phase in Enum.GetValues<Phase>())
-            Report(phase switch
-            {
-                Phase.Opening => "opening sweep",
-                Phase.Drag => "drawing lines",
-                Phase.Pass => "pass: fireworks",
-                _ => "level-end dialog, coins, fade",
-            }, samples.Where(s => s.phase == phase).Select(s => (s.ms, s.bytes)).ToList());
+            Report(PhaseName(phase), samples.Where(s => s.Phase == phase).ToList());
         // where to look next: the slowest frames, with what they allocated and whether a collection ran in them
-        Console.WriteLine("  slowest: " + string.Join("; ", samples.OrderByDescending(s => s.ms).Take(5).Select(s =>
-            $"{s.ms:0.0} ms (frame {s.frame}, {s.phase}, {s.bytes / 1024.0:0} KB{(s.collections > 0 ? ", a collection" : "")})")));
-        var all = samples.Select(s => s.ms).OrderBy(t => t).ToArray();
+        Console.WriteLine("  slowest: " + string.Join("; ", samples.OrderByDescending(s => s.Ms).Take(5).Select(s =>
+            $"{s.Ms:0.0} ms, cpu {s.CpuMs:0.0} ms (frame {s.Frame}, {s.Phase}, {s.Bytes / 1024.0:0} KB{(s.Collections > 0 ? $", a collection pausing {s.GcPauseMs:0.0} ms" : "")})")));
+        var all = samples.Select(s => s.Ms).Order().ToArray();
         Console.WriteLine($"  target: p95 under 1 ms -> {(Percentile(all, 0.95) < 1.0 ? "met" : "MISSED")}");
+        foreach (var (what, pick) in new (string, Func<Sample, double>)[] { ("wall", s => s.Ms), ("cpu", s => s.CpuMs) })
+        {
+            var end = samples.Where(s => s.Phase == Phase.Dialog).Select(pick).Order().ToArray();
+            var worst = samples.Max(pick);
+            Console.WriteLine($"  target ({what}): every phase's max at most 8 ms ({worst:0.00}) -> {(worst <= 8.0 ? "met" : "MISSED")}; "
+                + $"level-end p99 at most 2 ms ({(end.Length > 0 ? Percentile(end, 0.99) : 0):0.00}) -> {(end.Length > 0 && Percentile(end, 0.99) <= 2.0 ? "met" : "MISSED")}");
+        }
         return 0;
     }
 
-    static void Report(string what, List<(double ms, long bytes)> frames)
+    static string PhaseName(Phase phase) => phase switch
+    {
+        Phase.Opening => "opening sweep",
+        Phase.Drag => "drawing lines",
+        Phase.Pass => "pass: fireworks",
+        _ => "level-end dialog, coins, fade",
+    };
+
+    sealed record Sample(double Ms, double CpuMs, long Bytes, Phase Phase, int Frame, int Collections, double GcPauseMs);
+
+    static void Report(string what, List<Sample> frames)
     {
         if (frames.Count == 0) return;
-        var times = frames.Select(f => f.ms).OrderBy(t => t).ToArray();
-        long total = frames.Sum(f => f.bytes);
-        Console.WriteLine($"  {what,-30} {frames.Count,6} frames  p50 {Percentile(times, 0.5):0.000} ms  p95 {Percentile(times, 0.95):0.000} ms  " +
-            $"p99 {Percentile(times, 0.99):0.000} ms  max {times[^1]:0.000} ms  {(double)total / frames.Count:0} B a frame");
+        var times = frames.Select(f => f.Ms).Order().ToArray();
+        var cpu = frames.Select(f => f.CpuMs).Order().ToArray();
+        long total = frames.Sum(f => f.Bytes);
+        Console.WriteLine($"  {what,-30} {frames.Count,6} frames  wall p50 {Percentile(times, 0.5):0.000} ms  p95 {Percentile(times, 0.95):0.000} ms  " +
+            $"p99 {Percentile(times, 0.99):0.000} ms  max {times[^1]:0.000} ms  |  cpu p50 {Percentile(cpu, 0.5):0.000}  p99 {Percentile(cpu, 0.99):0.000}  max {cpu[^1]:0.000} ms  |  {(double)total / frames.Count:0} B a frame");
+    }
+
+    static string LoadAverage()
+    {
+        try { return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
+        catch (IOException) { return "unknown"; }
     }
 
     static double Percentile(double[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)];

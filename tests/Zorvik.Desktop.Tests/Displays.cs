@@ -73,7 +73,8 @@ public static class Displays
         lock (servers) servers.Remove(server);
         try
         {
-            if (!server.HasExited)
+            // asked to end first, so it removes its socket; killed only if it does not
+            if (!server.HasExited && (Terminate(server.Id) != 0 || !server.WaitForExit(2000)))
                 server.Kill();
             server.WaitForExit(5000);
         }
@@ -83,6 +84,11 @@ public static class Displays
         }
         server.Dispose();
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]
+    static extern int Kill(int pid, int signal);
+
+    static int Terminate(int pid) => Kill(pid, 15);
 
     static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)

@@ -122,6 +122,52 @@ public class WindowPolicyTests
     }
 
     [Fact]
+    public void ADrawAddedOrTakenAwayOrATextChangedIsRedrawnInItsBox()
+    {
+        var list = new RenderList();
+        // the backdrop, a finger that fades out of the list and back, the board over it, and a counter
+        void Frame(bool finger, string coins, string texture = "Sprite/UI/Finger.png")
+        {
+            list.Clear();
+            list.AddQuad("Sprite/BackGround/Forest.png", new Rect(0, 0, 1080, 1920), new Vector2(270, 480), new Vector2(540, 960), 0f, new Vector2(0.5f), Color.White);
+            if (finger)
+                list.AddQuad(texture, new Rect(0, 0, 40, 40), new Vector2(200, 400), Vector2.Zero, 0f, Vector2.One, Color.White);
+            list.AddQuad("Sprite/Board/Forest.png", new Rect(0, 0, 100, 100), new Vector2(100, 600), Vector2.Zero, 0f, Vector2.One, Color.White);
+            list.AddText("Default", 20f, coins, new Vector2(400, 40), Color.White);
+        }
+        var still = new StillFrames();
+        Frame(finger: true, "100");
+        still.Drawn(list, 540, 960);
+
+        // the finger left the list: where it was, with the margin, and nothing of the board after it
+        Frame(finger: false, "100");
+        Assert.True(still.TryChangedArea(list, 540, 960, out var area));
+        Assert.Equal(new Rect(198, 398, 44, 44), area);
+        still.Drawn(list, 540, 960);
+
+        // back in the list, in a picture of its own
+        Frame(finger: true, "100", texture: "Sprite/UI/FingerDown.png");
+        Assert.True(still.TryChangedArea(list, 540, 960, out area));
+        Assert.Equal(new Rect(198, 398, 44, 44), area);
+        still.Drawn(list, 540, 960);
+
+        // a counter that changed has no box until texts can be measured; then it is its own and the old one's
+        Frame(finger: true, "101", texture: "Sprite/UI/FingerDown.png");
+        Assert.False(still.TryChangedArea(list, 540, 960, out _));
+        still.MeasureText = (in DrawCommand text, out Rect bounds) =>
+        {
+            bounds = new Rect(text.Position.X, text.Position.Y, 12f * text.Text!.Length, 20f);
+            return true;
+        };
+        Assert.True(still.TryChangedArea(list, 540, 960, out area));
+        Assert.Equal(new Rect(398, 38, 40, 24), area);
+
+        // a text that cannot be told draws the whole window
+        still.MeasureText = (in DrawCommand _, out Rect bounds) => { bounds = default; return false; };
+        Assert.False(still.TryChangedArea(list, 540, 960, out _));
+    }
+
+    [Fact]
     public void AQuadsBoxFollowsItsOriginScaleAndTurn()
     {
         var c = new DrawCommand { Kind = DrawCommandKind.Quad, Source = new Rect(0, 0, 40, 20), Position = new Vector2(100, 100), Origin = new Vector2(0, 10), Scale = new Vector2(2f, 1f) };

@@ -96,24 +96,31 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
     {
         Rect bounds;
         if (c.Kind == DrawCommandKind.Quad)
-        {
             bounds = StillFrames.Bounds(c);
-        }
-        else if (c.Kind == DrawCommandKind.Text && !string.IsNullOrEmpty(c.Text) && c.FontSize > 0f && fonts.Get(c.FontKey, c.FontSize) is { } font)
-        {
-            var size = font.MeasureString(c.Text);
-            var run = c with { Source = new Rect(0, 0, size.X, size.Y), Scale = c.Scale == Vector2.Zero ? Vector2.One : c.Scale };
-            // glyphs may reach past the measured run (accents, tails), outlines by their width
-            var reach = c.OutlineWidth + c.FontSize * 0.5f;
-            var b = StillFrames.Bounds(run);
-            bounds = new Rect(b.X - reach, b.Y - reach, b.Width + 2 * reach, b.Height + 2 * reach);
-        }
-        else
-        {
+        else if (c.Kind != DrawCommandKind.Text || !TextBounds(c, out bounds))
             return true;
-        }
         return bounds.X < box.X + box.Width && bounds.X + bounds.Width > box.X
             && bounds.Y < box.Y + box.Height && bounds.Y + bounds.Height > box.Y;
+    }
+
+    /// <summary>
+    /// The box a text run's glyphs may cover, in the list's pixels; empty for a run that draws nothing.
+    /// False when it cannot be told.
+    /// </summary>
+    public bool TextBounds(in DrawCommand c, out Rect bounds)
+    {
+        bounds = default;
+        if (c.Kind != DrawCommandKind.Text)
+            return false;
+        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f || fonts.Get(c.FontKey, c.FontSize) is not { } font)
+            return true;
+        var size = font.MeasureString(c.Text);
+        var run = c with { Source = new Rect(0, 0, size.X, size.Y), Scale = c.Scale == Vector2.Zero ? Vector2.One : c.Scale };
+        // glyphs may reach past the measured run (accents, tails), outlines by their width
+        var reach = c.OutlineWidth + c.FontSize * 0.5f;
+        var b = StillFrames.Bounds(run);
+        bounds = new Rect(b.X - reach, b.Y - reach, b.Width + 2 * reach, b.Height + 2 * reach);
+        return true;
     }
 
     void DrawQuad(in DrawCommand c)

@@ -24,47 +24,80 @@ public sealed class StillFrames
     }
 
     /// <summary>
+    /// The box of a text run in the list's pixels, for a text that changed; without it a changed text
+    /// has no cheap bounds and the frame is drawn whole.
+    /// </summary>
+    public TextBounds? MeasureText { get; set; }
+
+    public delegate bool TextBounds(in DrawCommand text, out Rect bounds);
+
+    /// <summary>
     /// The area, in pixels of the list's frame, that differs from the picture drawn last: where the
-    /// quads that changed were and now are. False when the frame must be drawn whole: nothing drawn yet,
-    /// another size, another clear colour, draws added or taken away, a texture swapped, or a text changed
-    /// (text runs have no cheap bounds).
+    /// draws that changed were and now are. Draws added or taken away (a sprite faded out of the list)
+    /// count where they are or were, found between the runs the two lists share at their start and end.
+    /// False when the frame must be drawn whole: nothing drawn yet, another size or clear colour, or a
+    /// changed text that cannot be measured.
     /// </summary>
     public bool TryChangedArea(RenderList list, int width, int height, out Rect area)
     {
         area = default;
-        if (list.Count != lastCount || list.ClearColor != lastClear || width != lastWidth || height != lastHeight)
+        if (lastCount < 0 || list.ClearColor != lastClear || width != lastWidth || height != lastHeight)
             return false;
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        var commands = list.Commands;
-        for (var i = 0; i < commands.Length; i++)
+        var box = new Box();
+        var now = list.Commands;
+        var was = last.AsSpan(0, lastCount);
+        if (now.Length == was.Length)
         {
-            ref readonly var now = ref commands[i];
-            ref readonly var was = ref last[i];
-            if (Same(now, was))
-                continue;
-            if (now.Kind != DrawCommandKind.Quad || was.Kind != DrawCommandKind.Quad
-                || !string.Equals(now.TextureKey, was.TextureKey, StringComparison.Ordinal) || now.Wrap != was.Wrap)
-                return false;
-            Include(Bounds(now), ref x0, ref y0, ref x1, ref y1);
-            Include(Bounds(was), ref x0, ref y0, ref x1, ref y1);
+            for (var i = 0; i < now.Length; i++)
+                if (!Same(now[i], was[i]) && !(Include(now[i], ref box) && Include(was[i], ref box)))
+                    return false;
         }
-        if (x0 > x1)
+        else
+        {
+            var head = 0;
+            while (head < now.Length && head < was.Length && Same(now[head], was[head]))
+                head++;
+            var tail = 0;
+            while (tail < now.Length - head && tail < was.Length - head && Same(now[now.Length - 1 - tail], was[was.Length - 1 - tail]))
+                tail++;
+            foreach (ref readonly var c in now[head..^tail])
+                if (!Include(c, ref box))
+                    return false;
+            foreach (ref readonly var c in was[head..^tail])
+                if (!Include(c, ref box))
+                    return false;
+        }
+        if (box.X0 > box.X1)
             return true;
         // a pixel more on every side for filtering and rounding
-        x0 = MathF.Max(0, MathF.Floor(x0) - 2);
-        y0 = MathF.Max(0, MathF.Floor(y0) - 2);
-        x1 = MathF.Min(width, MathF.Ceiling(x1) + 2);
-        y1 = MathF.Min(height, MathF.Ceiling(y1) + 2);
+        var x0 = MathF.Max(0, MathF.Floor(box.X0) - 2);
+        var y0 = MathF.Max(0, MathF.Floor(box.Y0) - 2);
+        var x1 = MathF.Min(width, MathF.Ceiling(box.X1) + 2);
+        var y1 = MathF.Min(height, MathF.Ceiling(box.Y1) + 2);
         area = new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
         return true;
     }
 
-    static void Include(Rect b, ref float x0, ref float y0, ref float x1, ref float y1)
+    struct Box()
     {
-        x0 = MathF.Min(x0, b.X);
-        y0 = MathF.Min(y0, b.Y);
-        x1 = MathF.Max(x1, b.X + b.Width);
-        y1 = MathF.Max(y1, b.Y + b.Height);
+        public float X0 = float.MaxValue, Y0 = float.MaxValue, X1 = float.MinValue, Y1 = float.MinValue;
+    }
+
+    bool Include(in DrawCommand c, ref Box box)
+    {
+        Rect b;
+        if (c.Kind == DrawCommandKind.Quad)
+            b = Bounds(c);
+        else if (c.Kind != DrawCommandKind.Text || MeasureText is null || !MeasureText(c, out b))
+            return false;
+        // a draw of nothing (an empty text) changes no pixel
+        if (b.Width <= 0f || b.Height <= 0f)
+            return true;
+        box.X0 = MathF.Min(box.X0, b.X);
+        box.Y0 = MathF.Min(box.Y0, b.Y);
+        box.X1 = MathF.Max(box.X1, b.X + b.Width);
+        box.Y1 = MathF.Max(box.Y1, b.Y + b.Height);
+        return true;
     }
 
     /// <summary>The screen box a quad covers, turned or not.</summary>

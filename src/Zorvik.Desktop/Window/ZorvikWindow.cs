@@ -49,6 +49,7 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
     readonly Stopwatch runClock = new();
     long framesDrawn;
     bool screenshotDue;
+    bool iconSet;
     long framesRun;
     int displayRate;
 
@@ -131,6 +132,8 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
         if (FontTextMeasurer.FromContent(engine.ContentDir) is { } measurer)
             engine.TextMeasurer = measurer;
         drawer = new RenderListDrawer(GraphicsDevice, textures, fonts);
+        // a text that changed (a counter) is redrawn in its box, measured with the fonts it is drawn with
+        still.MeasureText = drawer.TextBounds;
         sides = new SideFill(GraphicsDevice);
         painter = new WindowPainter(GraphicsDevice, drawer, sides, still,
             SubBufferPresenter.ForCurrentContext(disabled: Environment.GetEnvironmentVariable("ZORVIK_SWAP_PRESENT") == "1"));
@@ -148,7 +151,6 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
         Activated += (_, _) => engine?.Guard(() => { engine.NotifyPause(false); engine.NotifyFocus(true); }, "the focus notice");
         Deactivated += (_, _) => engine?.Guard(() => { engine.NotifyFocus(false); engine.NotifyPause(true); }, "the focus notice");
         Exiting += (_, _) => engine?.NotifyQuit();
-        SetIcon(engine.ContentDir);
 
         HasStarted = true;
         var client = Window.ClientBounds;
@@ -196,6 +198,13 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
             // a signal needs no last picture; Draw may not even run while the window is minimised
             Exit();
             return;
+        }
+
+        // the icon's picture is decoded once the first frame is up: the window has no use for it sooner
+        if (!iconSet && framesDrawn > 0)
+        {
+            iconSet = true;
+            SetIcon(engine.ContentDir);
         }
 
         var dt = (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0.0, MaxFrameDelta);

@@ -61,6 +61,24 @@ public sealed class TweenRunner : ITicker
         return tween;
     }
 
+    /// <summary>A tween of a value of <paramref name="target"/> through accessors handed the target (static lambdas): nothing is allocated but the tween.</summary>
+    internal Tweener<T> Of<T>(object target, Func<object, T> read, Action<object, T> write, T endValue, float duration, Func<T, T, float, T> lerp)
+        where T : struct
+    {
+        var tween = new Tweener<T>(target, read, write, endValue, duration, lerp) { Target = target };
+        Adopt(tween);
+        return tween;
+    }
+
+    internal Tweener<float> Of(object target, Func<object, float> read, Action<object, float> write, float endValue, float duration) =>
+        Of(target, read, write, endValue, duration, LerpFloat);
+
+    internal Tweener<Vector3> Of(object target, Func<object, Vector3> read, Action<object, Vector3> write, Vector3 endValue, float duration) =>
+        Of(target, read, write, endValue, duration, LerpVector3);
+
+    internal Tweener<Color> Of(object target, Func<object, Color> read, Action<object, Color> write, Color endValue, float duration) =>
+        Of(target, read, write, endValue, duration, LerpColor);
+
     /// <summary>An empty sequence to fill with Append, Insert, Join and AppendInterval; it plays from the next tick.</summary>
     public Sequence Sequence(object? target = null)
     {

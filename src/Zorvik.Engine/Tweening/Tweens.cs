@@ -31,6 +31,15 @@ public static class Tweens
     public static Tweener<Color> To(object? target, Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
         Runner.To(target, getter, setter, endValue, duration);
 
+    internal static Tweener<float> Of(object target, Func<object, float> read, Action<object, float> write, float endValue, float duration) =>
+        Runner.Of(target, read, write, endValue, duration);
+
+    internal static Tweener<Vector3> Of(object target, Func<object, Vector3> read, Action<object, Vector3> write, Vector3 endValue, float duration) =>
+        Runner.Of(target, read, write, endValue, duration);
+
+    internal static Tweener<Color> Of(object target, Func<object, Color> read, Action<object, Color> write, Color endValue, float duration) =>
+        Runner.Of(target, read, write, endValue, duration);
+
     public static Sequence Sequence(object? target = null) => Runner.Sequence(target);
 
     /// <summary>Kills every tween of <paramref name="target"/> (with <paramref name="complete"/>: each jumps to its end first).</summary>
