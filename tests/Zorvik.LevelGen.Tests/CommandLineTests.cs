@@ -117,12 +117,15 @@ public class CommandLineTests : IDisposable
         Assert.Contains("4 × 4", stdout);
         Assert.Contains("need a trial", stdout);
         var rows = File.ReadAllLines(csv);
-        Assert.Equal("level,size,lines,shaped,grade,trials,rounds,guesses,forced_chain", rows[0]);
+        Assert.Contains("hardest step", stdout);
+        Assert.Contains("1–30", stdout); // the stretch table
+        Assert.Equal("level,size,lines,shaped,grade,trials,rounds,guesses,forced_chain,human_grade,human_trials,chain_work,hardest_step", rows[0]);
         Assert.Equal(31, rows.Length);
-        // The fresh grade of each level is the grade its line was written with.
+        // The fresh human-style grade of each level is the grade its line was written with (the tutorial's two
+        // carry the trial grade they always had).
         var pack30 = File.ReadAllLines(pack);
         for (int i = 0; i < 30; i++)
-            Assert.Equal(pack30[i].Split(';')[3], rows[i + 1].Split(',')[4]);
+            Assert.Equal(pack30[i].Split(';')[3], rows[i + 1].Split(',')[i < 2 ? 4 : 9]);
         var bytes = File.ReadAllBytes(png);
         Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47 }, bytes[..4]);
     }

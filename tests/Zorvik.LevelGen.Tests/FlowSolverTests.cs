@@ -65,17 +65,26 @@ public class FlowSolverTests
     {
         var all = Enumerable.Repeat(true, size * size).ToArray();
         var solver = new FlowSolver();
+        var grader = new DifficultyGrader();
         var board = new Board(size);
-        int checkedCount = 0;
+        int checkedCount = 0, deduced = 0;
         foreach (var terminals in Placements(size * size, pairs))
         {
             int brute = BruteForceCounter.Count(size, all, terminals, limit: 3);
-            int fast = solver.Count(new Puzzle(board, terminals), limit: 3);
+            var puzzle = new Puzzle(board, terminals);
+            int fast = solver.Count(puzzle, limit: 3);
             if (brute != fast)
                 Assert.Fail($"size {size}, terminals [{string.Join(",", terminals)}]: brute {brute}, solver {fast}");
+            // Forced moves and trials are a proof of one filling, which the generator relies on when a search
+            // runs out of budget: they may never settle a board with none or two.
+            bool byTrials = grader.SolvesByTrials(puzzle), byPerson = grader.GradeLikeAPerson(puzzle, guess: false).Deduced;
+            if ((byTrials || byPerson) && brute != 1)
+                Assert.Fail($"size {size}, terminals [{string.Join(",", terminals)}]: settled by trials but {brute} fillings");
+            if (byTrials) deduced++;
             checkedCount++;
         }
         Assert.True(checkedCount > 0);
+        if (pairs >= 2) Assert.True(deduced > 0, "no placement was settled by trials");
     }
 
     // Pairs as a perfect matching over a chosen set of 2k cells, each matching once.

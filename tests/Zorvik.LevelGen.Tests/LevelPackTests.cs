@@ -9,6 +9,21 @@ public class LevelPackTests
 {
     static readonly Lazy<string[]> Lines = new(() => PackFile.ReadLevels(FindPack()));
     static readonly Lazy<ParsedLevel[]> Levels = new(() => Lines.Value.Select((l, i) => LevelLine.Parse(l, i + 1)).ToArray());
+    // Trials graded afresh; the human-style grade, ten times as slow to measure, as the lines carry it (a sample
+    // is measured afresh below). The tutorial's two carry the trial grade and are left out of it.
+    static readonly Lazy<LevelGrade[]> Grades = new(() => PackGrades.Grade(Lines.Value, Environment.ProcessorCount, human: false));
+    static readonly Lazy<int[]> Human = new(() => Lines.Value.Select(l => int.Parse(l.Split(';')[3], System.Globalization.CultureInfo.InvariantCulture)).ToArray());
+    static readonly Lazy<LevelGrade[]> WithHuman = new(() =>
+        Grades.Value.Select((g, i) => g with { Human = new HumanGrade(Human.Value[i], g.Trials, 0, 0, g.Guesses, g.ForcedChain) }).ToArray());
+
+    [Fact]
+    public void TheGradeEachLineCarriesIsItsHumanStyleGrade()
+    {
+        var grader = new DifficultyGrader();
+        var levels = Levels.Value;
+        for (int i = 2; i < levels.Length; i += 97)
+            Assert.True(Human.Value[i] == grader.GradeLikeAPerson(PackGrades.ToPuzzle(levels[i])).Grade, $"level {i + 1} carries {Human.Value[i]}");
+    }
 
     static string FindPack()
     {
@@ -48,7 +63,15 @@ public class LevelPackTests
         {
             var l = levels[i];
             int number = i + 1, n = l.Size;
-            if (i > 0) Assert.True(n >= levels[i - 1].Size && n <= levels[i - 1].Size + 1, $"level {number}: size jumps from {levels[i - 1].Size} to {n}");
+            // Sizes overlap a little where they change: a level is of its place's size or, near a size change,
+            // one off it; never two sizes from its neighbour.
+            int drawn = LevelCurve.SizeOf(number);
+            if (n != drawn)
+            {
+                Assert.True(Math.Abs(n - drawn) == 1, $"level {number}: {n} × {n} where {drawn} × {drawn} was drawn");
+                Assert.True(LevelCurve.SizeOf(Math.Max(1, number - 300)) != LevelCurve.SizeOf(Math.Min(9999, number + 300)), $"level {number}: {n} × {n} far from a size change");
+            }
+            if (i > 0) Assert.True(Math.Abs(n - levels[i - 1].Size) <= 1, $"level {number}: size jumps from {levels[i - 1].Size} to {n}");
             Assert.True(l.LineCount <= 16, $"level {number}: {l.LineCount} lines");
             if (n >= 5)
                 Assert.True(l.LineCount >= LevelCurve.SpecFor(number, 1).MergeFloor && l.LineCount <= Math.Min(16, 1.5 * n), $"level {number}: {l.LineCount} lines on {n} × {n}");
@@ -94,23 +117,83 @@ public class LevelPackTests
         Assert.Equal(0, grader.Guesses); // found without a single guess
     }
 
-    // Graded afresh: every size band gets harder along its levels, the end of every band from 10 × 10
+    // Every size band gets harder along its levels, by both grades; the end of every band from 10 × 10
     // on mostly needs a trial, and the big boards end harder than 9 × 9 does.
     [Fact]
     public void DifficultyRisesAlongEveryBandAndAcrossTheSizes()
     {
-        var lines = Lines.Value;
-        var grades = PackGrades.Grade(lines, Environment.ProcessorCount);
-        var bands = BandGrades.Of(Levels.Value.Select(l => l.Size).ToArray(), grades).ToDictionary(b => b.Size);
-        foreach (var b in bands.Values.Where(b => b.Size >= 6))
+        var sizes = Levels.Value.Select(l => l.Size).ToArray();
+        foreach (bool human in new[] { false, true })
         {
-            Assert.True(b.LastTenthMedian > b.FirstTenthMedian * 1.5, $"{b.Size} × {b.Size}: last tenth median {b.LastTenthMedian}, first {b.FirstTenthMedian}");
-            Assert.True(b.RankCorrelation > 0.5, $"{b.Size} × {b.Size}: rank correlation {b.RankCorrelation:F2}");
+            var bands = BandGrades.Of(sizes, WithHuman.Value, human).ToDictionary(b => b.Size);
+            string by = human ? "human-style" : "trial";
+            foreach (var b in bands.Values.Where(b => b.Size >= 6))
+            {
+                Assert.True(b.LastTenthMedian > b.FirstTenthMedian, $"{by}: {b.Size} × {b.Size}: last tenth median {b.LastTenthMedian}, first {b.FirstTenthMedian}");
+                // Pack order follows the human-style grade, across the sizes; the trial grade only rises with it.
+                if (human) Assert.True(b.RankCorrelation > 0.2, $"{by}: {b.Size} × {b.Size}: rank correlation {b.RankCorrelation:F2}");
+            }
+            foreach (var b in bands.Values.Where(b => b.Size >= 10))
+                Assert.True(b.LastTenthTrialShare > 0.5, $"{by}: {b.Size} × {b.Size}: {b.LastTenthTrialShare:P0} of the last tenth need a trial");
+            foreach (int size in new[] { 13, 14, 15 })
+                Assert.True(bands[size].LastTenthMedian > bands[9].LastTenthMedian, $"{by}: {size} × {size} ends at {bands[size].LastTenthMedian}, 9 × 9 at {bands[9].LastTenthMedian}");
         }
-        foreach (var b in bands.Values.Where(b => b.Size >= 10))
-            Assert.True(b.LastTenthTrialShare > 0.5, $"{b.Size} × {b.Size}: {b.LastTenthTrialShare:P0} of the last tenth need a trial");
-        foreach (int size in new[] { 13, 14, 15 })
-            Assert.True(bands[size].LastTenthMedian > bands[9].LastTenthMedian, $"{size} × {size} ends at {bands[size].LastTenthMedian}, 9 × 9 at {bands[9].LastTenthMedian}");
+    }
+
+    // A new size never starts over: up to 12 × 12 its first tenth is at least as hard as the middle tenth of the
+    // size before, and no later than three quarters of it; from 10 × 10 on it needs trials.
+    [Fact]
+    public void EverySizeStartsNearTheMiddleOfTheSizeBefore()
+    {
+        var bands = BandGrades.Of(Levels.Value.Select(l => l.Size).ToArray(), WithHuman.Value, human: true);
+        var faults = new List<string>();
+        for (int i = 1; i < bands.Count; i++)
+        {
+            var (before, b) = (bands[i - 1], bands[i]);
+            double floor = b.Size <= 12 ? 1 : 0.75;
+            if (b.Size >= 7 && b.FirstTenthMedian < before.MiddleTenthMedian * floor)
+                faults.Add($"{b.Size} × {b.Size} starts at {b.FirstTenthMedian}, {before.Size} × {before.Size} has {before.MiddleTenthMedian} in its middle");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        var grades = Grades.Value;
+        foreach (var band in bands.Where(b => b.Size >= 10))
+        {
+            var first = Enumerable.Range(0, grades.Length).Where(i => Levels.Value[i].Size == band.Size).Take(band.Count / 10).ToArray();
+            double share = first.Count(i => grades[i].NeedsTrial) / (double)first.Length;
+            Assert.True(share > 0.9, $"{band.Size} × {band.Size}: {share:P0} of its first tenth need a trial");
+        }
+    }
+
+    // The grade a player meets keeps rising: every 500 levels in a row are at least nearly as hard as the 500
+    // before, from any 50 levels some 50 within the next thousand have a higher median, and the last 500 levels
+    // are harder than any other 500 in a row.
+    [Fact]
+    public void TheGradeRisesThroughThePackAndTheEndIsTheHardest()
+    {
+        var g = Human.Value;
+        int Median(int from, int length) => BandGrades.Percentile(g.Skip(from).Take(length).ToArray(), 0.5);
+        for (int from = 500; from + 500 <= g.Length; from += 500)
+            Assert.True(Median(from, 500) >= Median(from - 500, 500) * 0.97, $"levels {from + 1}–{from + 500}: {Median(from, 500)}, the 500 before {Median(from - 500, 500)}");
+        var medians = Enumerable.Range(0, g.Length / 50).Select(b => Median(b * 50, 50)).ToArray();
+        for (int b = 0; b + 20 < medians.Length; b++)
+            Assert.True(medians.Skip(b + 1).Take(20).Any(m => m > medians[b]), $"levels {b * 50 + 1}–{b * 50 + 50}: median {medians[b]}, never passed in the next thousand");
+        int last = Median(g.Length - 500, 500);
+        for (int from = 0; from + 500 <= g.Length - 500; from += 100)
+            Assert.True(last > Median(from, 500), $"the last 500 levels' median {last}, levels {from + 1}–{from + 500} {Median(from, 500)}");
+    }
+
+    // Levels 3–60 stay plain forced-only boards; from about 150 some need a trial, about one in three by 500.
+    [Fact]
+    public void TheFirstFiveHundredGrowInThinking()
+    {
+        var grades = Grades.Value;
+        int Trials(int from, int to) => Enumerable.Range(from - 1, to - from + 1).Count(i => grades[i].NeedsTrial);
+        Assert.Equal(0, Trials(3, 60));
+        Assert.All(Human.Value.Take(60), g => Assert.True(g <= 15, $"grade {g} in the first 60"));
+        Assert.InRange(Trials(61, 149), 0, 9);
+        Assert.InRange(Trials(150, 300), 5, 50);
+        Assert.InRange(Trials(401, 500), 25, 45);
+        Assert.True(Trials(401, 500) > Trials(150, 250), "no more trials at 400 than at 150");
     }
 
     // The whole proof runs in `zorvik-levels validate`; here every 40th level and both ends of each size.
@@ -126,12 +209,12 @@ public class LevelPackTests
         }
         sample.Add(1);
         Assert.True(sample.Count >= 200);
+        // The validator's proof: the exact solver, or where its search runs long, forced moves and trials.
         var solver = new FlowSolver();
         foreach (int i in sample)
         {
-            var l = levels[i];
-            int count = solver.Count(Puzzle.FromPaths(new Board(l.Size, Shape(l)), l.Paths), 2);
-            Assert.True(count == 1, $"level {i + 1} has {count} fillings");
+            var faults = PackValidator.CheckLine(Lines.Value[i], i + 1, solver);
+            Assert.True(faults.Count == 0, string.Join("; ", faults));
         }
     }
 }

@@ -301,4 +301,21 @@ public sealed class LevelsScreenTests : IDisposable
         fx.Board.TryGotoLevel(3);
         Assert.True(bar.ActiveSelf);
     }
+
+    [Fact]
+    public void An_arrow_on_the_levels_screen_turns_one_page_and_moves_no_focus_besides()
+    {
+        OpenLevels();
+        var navigator = GameObject.FindAnyObjectByType<KeyboardFocus>()!.navigator;
+        var focused = navigator.Focused;
+        fx.Runner.PressKey(Key.Left);
+        fx.Runner.Step();
+
+        // One taker for the key: the screen in front, not its buttons' focus as well.
+        Assert.Equal(4, Levels.size);
+        Assert.Same(focused, navigator.Focused);
+        fx.Runner.PressKey(Key.Left);
+        fx.Runner.Step();
+        Assert.Equal(4, Levels.size);
+    }
 }

@@ -7,15 +7,16 @@ namespace Zorvik.LevelGen.Charts;
 /// size), the median of the 101 levels around each level as a white curve, and the board size as a grey step
 /// line against the right-hand scale. Below, one group per board size (its size under it): the median grade of
 /// each tenth of the size's levels in pack order as a bar, its 90th percentile as a white tick. Grades are drawn
-/// on a square-root scale so the easy levels stay readable next to the hard ones; ticks are on the left.
+/// on a square-root scale so the easy levels stay readable next to the hard ones; ticks are on the left. At the
+/// bottom, the hardest step (the longest refutation a level needs) as the mean of the 101 levels around each level.
 /// </summary>
 internal static class DifficultyChart
 {
-    const int W = 1600, H = 1000, Left = 70, Right = 1560;
+    const int W = 1600, H = 1250, Left = 70, Right = 1560;
     const int Window = 101;
     static readonly (byte, byte, byte) Background = (24, 26, 33), Axis = (150, 150, 160), White = (240, 240, 240), Grey = (110, 110, 120);
 
-    public static byte[] Render(IReadOnlyList<int> sizes, IReadOnlyList<int> grades)
+    public static byte[] Render(IReadOnlyList<int> sizes, IReadOnlyList<int> grades, IReadOnlyList<int> hardestSteps)
     {
         var img = new Raster(W, H, Background);
         int n = sizes.Count;
@@ -27,6 +28,7 @@ internal static class DifficultyChart
         double top = Math.Sqrt(Math.Max(10, BandGrades.Percentile(all, 0.995)));
         Levels(img, sizes, grades, 40, 540, top);
         Tenths(img, bands, grades, 610, 950, top);
+        Steps(img, hardestSteps, 1010, 1200);
         return PngEncoder.Encode(W, H, img.Pixels);
     }
 
@@ -63,27 +65,66 @@ internal static class DifficultyChart
             img.Line(Right, y, Right + 6, y, Grey);
             img.Number(Right + 9, y - 5, s, 2, Grey);
         }
-        // Running median of the levels around each level, within its own board size.
+        // Running median of the levels around each level, whatever their size: the grade a player meets.
         int px = -1, py = -1;
         var window = new List<int>(Window);
         for (int i = 0; i < n; i++)
         {
             window.Clear();
-            for (int j = Math.Max(0, i - Window / 2); j <= Math.Min(n - 1, i + Window / 2); j++)
-                if (sizes[j] == sizes[i]) window.Add(grades[j]);
+            for (int j = Math.Max(0, i - Window / 2); j <= Math.Min(n - 1, i + Window / 2); j++) window.Add(grades[j]);
             window.Sort();
             int x = Left + (int)(i * colWidth);
             int y = Y(bottom, height, window[window.Count / 2], scale);
-            if (px >= 0 && (i == 0 || sizes[i] == sizes[i - 1])) { img.Line(px, py, x, y, White); img.Line(px, py + 1, x, y + 1, White); }
+            if (px >= 0) { img.Line(px, py, x, y, White); img.Line(px, py + 1, x, y + 1, White); }
             px = x;
             py = y;
         }
+        LevelTicks(img, n, bottom);
+    }
+
+    static void LevelTicks(Raster img, int n, int bottom)
+    {
+        double colWidth = (Right - Left) / (double)n;
         for (int level = 1000; level < n; level += 1000)
         {
             int x = Left + (int)(level * colWidth);
             img.Line(x, bottom, x, bottom + 6, Axis);
             img.Number(x - 10, bottom + 10, level, 2, Axis);
         }
+    }
+
+    // The hardest step on a linear scale of waves, ticked every two.
+    static void Steps(Raster img, IReadOnlyList<int> steps, int top, int bottom)
+    {
+        int n = steps.Count, height = bottom - top;
+        img.Line(Left, bottom, Right, bottom, Axis);
+        img.Line(Left, top, Left, bottom, Axis);
+        double mean = 0;
+        var means = new double[n];
+        for (int i = 0; i < n; i++)
+        {
+            double sum = 0;
+            int lo = Math.Max(0, i - Window / 2), hi = Math.Min(n - 1, i + Window / 2);
+            for (int j = lo; j <= hi; j++) sum += steps[j];
+            means[i] = sum / (hi - lo + 1);
+            mean = Math.Max(mean, means[i]);
+        }
+        int max = Math.Max(2, (int)Math.Ceiling(mean));
+        for (int d = 0; d <= max; d += 2)
+        {
+            int y = bottom - height * d / max;
+            img.Line(Left - 6, y, Left, y, Axis);
+            img.Number(Left - 18, y - 5, d, 2, Axis);
+        }
+        double colWidth = (Right - Left) / (double)Math.Max(1, n);
+        int px = -1, py = -1;
+        for (int i = 0; i < n; i++)
+        {
+            int x = Left + (int)(i * colWidth), y = bottom - (int)(height * means[i] / max);
+            if (px >= 0) { img.Line(px, py, x, y, White); img.Line(px, py + 1, x, y + 1, White); }
+            (px, py) = (x, y);
+        }
+        LevelTicks(img, n, bottom);
     }
 
     static void Tenths(Raster img, (int Size, int[] Levels)[] bands, IReadOnlyList<int> grades, int top, int bottom, double scale)

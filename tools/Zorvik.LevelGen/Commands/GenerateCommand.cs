@@ -15,15 +15,24 @@ internal static class GenerateCommand
     public static Command Create()
     {
         var (output, count, seed, jobs) = Options(defaultCount: 9999, defaultSeed: 1);
+        var every = new Option<int>("--every")
+        {
+            Description = "Make only every so many levels (and the two tutorial levels), each keeping its number: a quick preview of the curve.",
+            DefaultValueFactory = _ => 1,
+        };
         var command = new Command("generate", "Generate a level pack whose every level has exactly one filling solution.")
         {
-            output, count, seed, jobs,
+            output, count, seed, jobs, every,
         };
         command.SetAction(r =>
         {
-            int n = r.GetValue(count);
+            int n = r.GetValue(count), k = r.GetValue(every);
             if (n < 2) throw new UsageException("--count must be at least 2 (the two tutorial levels)");
-            return Run(r.GetValue(output)!, n, r.GetValue(seed), r.GetValue(jobs), _ => LevelCurve.CostOf, PackGenerator.Generate);
+            if (k < 1) throw new UsageException("--every must be at least 1");
+            bool Made(int l) => l <= TutorialLevels.Count || l % k == 0;
+            int made = Enumerable.Range(1, n).Count(Made);
+            return Run(r.GetValue(output)!, made, r.GetValue(seed), r.GetValue(jobs), _ => l => Made(l) ? LevelCurve.CostOf(l) : 0,
+                (_, s, j, done, cancel) => PackGenerator.Generate(n, s, j, done, cancel, k), lastLevel: n);
         });
         return command;
     }
@@ -55,8 +64,10 @@ internal static class GenerateCommand
         new Option<int>("--seed") { Description = "Pack seed; the same seed gives the same file.", DefaultValueFactory = _ => defaultSeed },
         new Option<int>("--jobs") { Description = "Levels generated in parallel (default: all cores).", DefaultValueFactory = _ => Environment.ProcessorCount });
 
-    static int Run(string output, int count, int seed, int jobs, Func<int, Func<int, long>> costFor, PackMaker make)
+    // count: the levels made; lastLevel: the highest level number, when only some are made.
+    static int Run(string output, int count, int seed, int jobs, Func<int, Func<int, long>> costFor, PackMaker make, int lastLevel = 0)
     {
+        if (lastLevel == 0) lastLevel = count;
         if (jobs < 1) throw new UsageException("--jobs must be at least 1");
         var costOf = costFor(seed);
         using var cancel = new CancellationTokenSource();
@@ -69,8 +80,8 @@ internal static class GenerateCommand
         try
         {
             lines = CommandHelpers.Interactive
-                ? WithProgressBar(count, seed, jobs, clock, costOf, make, cancel.Token)
-                : WithProgressLines(count, seed, jobs, clock, costOf, make, cancel.Token);
+                ? WithProgressBar(count, lastLevel, seed, jobs, clock, costOf, make, cancel.Token)
+                : WithProgressLines(count, lastLevel, seed, jobs, clock, costOf, make, cancel.Token);
         }
         catch (OperationCanceledException)
         {
@@ -89,14 +100,14 @@ internal static class GenerateCommand
         return ExitCodes.Ok;
     }
 
-    static long TotalCost(int count, Func<int, long> costOf)
+    static long TotalCost(int lastLevel, Func<int, long> costOf)
     {
         long total = 0;
-        for (int level = 1; level <= count; level++) total += costOf(level);
+        for (int level = 1; level <= lastLevel; level++) total += costOf(level);
         return total;
     }
 
-    static string[] WithProgressBar(int count, int seed, int jobs, Stopwatch clock, Func<int, long> costOf, PackMaker make, CancellationToken cancel)
+    static string[] WithProgressBar(int count, int lastLevel, int seed, int jobs, Stopwatch clock, Func<int, long> costOf, PackMaker make, CancellationToken cancel)
     {
         string[] result = [];
         AnsiConsole.Progress()
@@ -106,7 +117,7 @@ internal static class GenerateCommand
             {
                 // The bar moves by each level's expected work, so the time left means something
                 // although the big boards go first.
-                var task = ctx.AddTask("levels", maxValue: TotalCost(count, costOf));
+                var task = ctx.AddTask("levels", maxValue: TotalCost(lastLevel, costOf));
                 int done = 0;
                 result = make(count, seed, jobs, level =>
                 {
@@ -119,10 +130,10 @@ internal static class GenerateCommand
         return result;
     }
 
-    static string[] WithProgressLines(int count, int seed, int jobs, Stopwatch clock, Func<int, long> costOf, PackMaker make, CancellationToken cancel)
+    static string[] WithProgressLines(int count, int lastLevel, int seed, int jobs, Stopwatch clock, Func<int, long> costOf, PackMaker make, CancellationToken cancel)
     {
         int done = 0;
-        long work = 0, total = TotalCost(count, costOf);
+        long work = 0, total = TotalCost(lastLevel, costOf);
         int step = Math.Max(1, count / 20);
         object gate = new();
         return make(count, seed, jobs, level =>

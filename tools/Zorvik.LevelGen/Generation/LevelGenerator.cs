@@ -29,6 +29,7 @@ internal sealed class LevelGenerator
         var rng = new LevelRandom((ulong)(uint)seed * 0x9E3779B97F4A7C15UL + (ulong)spec.Level);
         int minLength = spec.AllowsAdjacentTerminals ? 2 : 3;
         GeneratedLevel? kept = null;
+        bool keptFits = false;
         int made = 0;
         for (int attempt = 0; ; attempt++)
         {
@@ -52,19 +53,44 @@ internal sealed class LevelGenerator
             if (paths is null) { Stats.CoverFailures++; continue; }
             var result = MakeUnique(unique, board, paths, cover, rng);
             if (result is null) { Stats.RepairFailures++; continue; }
-            int difficulty = grader.Grade(Puzzle.FromPaths(board, result));
+            var (difficulty, needsTrial) = GradeOf(spec, board, result);
             if (spec.Merges > 0)
             {
-                var hard = Harden(spec, board, result, difficulty, rng);
+                var hard = Harden(spec, board, result, difficulty, needsTrial, rng);
                 if (hard is null) { Stats.RepairFailures++; continue; }
-                (result, difficulty) = hard.Value;
+                (result, difficulty, needsTrial) = hard.Value;
             }
             var level = new GeneratedLevel(spec.Level, board, result, difficulty, seed);
-            if (kept is null || Nearer(level.Difficulty, kept.Difficulty, spec.TargetGrade)) kept = level;
-            // A level far below its target may be made again from a fresh cover, up to the LevelSpec's number of candidates.
-            if (++made >= spec.Candidates || kept.Difficulty * 2 >= spec.TargetGrade) return kept;
+            bool fits = Fits(spec, needsTrial);
+            if (kept is null || (fits && !keptFits) || (fits == keptFits && Nearer(level.Difficulty, kept.Difficulty, spec.TargetGrade)))
+                (kept, keptFits) = (level, fits);
+            // A level far below its target, or not of the kind asked for, may be made again from a fresh cover,
+            // up to the LevelSpec's number of candidates.
+            if (++made >= spec.Candidates || (keptFits && kept.Difficulty * 2 >= spec.TargetGrade && !FarAbove(spec, kept.Difficulty))) return kept;
         }
     }
+
+    (int Grade, bool NeedsTrial) GradeOf(LevelSpec spec, Board board, int[][] paths)
+    {
+        var puzzle = Puzzle.FromPaths(board, paths);
+        if (spec.HumanGrade)
+        {
+            var h = grader.GradeLikeAPerson(puzzle);
+            return (h.Grade, h.NeedsTrial);
+        }
+        int grade = grader.Grade(puzzle);
+        return (grade, grader.NeedsTrial);
+    }
+
+    // Human-style grades jump with single joins; a level far above its place's grade is made again too.
+    static bool FarAbove(LevelSpec spec, int grade) => spec.HumanGrade && spec.TargetGrade > 0 && grade * 2 > spec.TargetGrade * 5;
+
+    static bool Fits(LevelSpec spec, bool needsTrial) => spec.Trials switch
+    {
+        TrialKind.ForcedOnly => !needsTrial,
+        TrialKind.NeedsTrial => needsTrial,
+        _ => true,
+    };
 
     /// <summary>Whether grade a is nearer the target than grade b; of two as near, the harder.</summary>
     static bool Nearer(int a, int b, int target)
@@ -81,15 +107,18 @@ internal sealed class LevelGenerator
     /// out. Up to <see cref="LevelSpec.Merges"/> joins, stopping once the target grade is reached; of the levels
     /// on the way (with at most the LevelSpec's lines) the one nearest the target is kept. Null when none qualifies.
     /// </summary>
-    (int[][] Paths, int Grade)? Harden(LevelSpec spec, Board board, int[][] paths, int grade, LevelRandom rng)
+    (int[][] Paths, int Grade, bool NeedsTrial)? Harden(LevelSpec spec, Board board, int[][] paths, int grade, bool needsTrial, LevelRandom rng)
     {
-        (int[][] paths, int grade)? best = null;
-        Consider(paths, grade);
+        (int[][] paths, int grade, bool needsTrial)? best = null;
+        Consider(paths, grade, needsTrial);
         var current = paths;
+        bool lastNeededTrial = needsTrial;
         var joins = new List<(int i, int j, bool iAtEnd, bool jAtEnd)>();
         for (int merge = 0; merge < spec.Merges && current.Length > spec.MergeFloor; merge++)
         {
-            if (best is not null && best.Value.grade >= spec.TargetGrade) break;
+            if (best is not null && best.Value.grade >= spec.TargetGrade && Fits(spec, best.Value.needsTrial)) break;
+            // A level that must be finished by forced moves alone gains nothing from joins once it needs a trial.
+            if (spec.Trials == TrialKind.ForcedOnly && lastNeededTrial) break;
             joins.Clear();
             for (int i = 0; i < current.Length; i++)
                 for (int j = i + 1; j < current.Length; j++)
@@ -117,19 +146,27 @@ internal sealed class LevelGenerator
                 var puzzle = Puzzle.FromPaths(board, candidate);
                 int count = solver.Count(puzzle, 2, spec.NodeBudget, FlowSolver.EdgesOf(board, candidate));
                 if (count == 1 && !solver.OutOfBudget) { next = candidate; break; }
+                // Where the search runs out of budget, a solve by forced moves and trials alone still proves one filling.
+                if (count < 2 && spec.HumanGrade && grader.SolvesByTrials(puzzle)) { next = candidate; break; }
             }
             if (next is null) break;
             current = next;
-            if (current.Length <= spec.MaxLines) Consider(current, grader.Grade(Puzzle.FromPaths(board, current)));
+            if (current.Length <= spec.MaxLines)
+            {
+                var (g, t) = GradeOf(spec, board, current);
+                lastNeededTrial = t;
+                Consider(current, g, t);
+            }
         }
         return best;
 
-        // Nearest the target wins; of two as near, the harder.
-        void Consider(int[][] p, int g)
+        // Of the kind asked for over not; then nearest the target wins; of two as near, the harder.
+        void Consider(int[][] p, int g, bool t)
         {
             if (p.Length > spec.MaxLines || g > Math.Max(60, spec.TargetGrade * MaxOverTarget)) return;
-            if (best is null) { best = (p, g); return; }
-            if (Nearer(g, best.Value.grade, spec.TargetGrade)) best = (p, g);
+            if (best is null) { best = (p, g, t); return; }
+            bool fits = Fits(spec, t), bestFits = Fits(spec, best.Value.needsTrial);
+            if ((fits && !bestFits) || (fits == bestFits && Nearer(g, best.Value.grade, spec.TargetGrade))) best = (p, g, t);
         }
     }
 

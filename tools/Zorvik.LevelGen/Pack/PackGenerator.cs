@@ -6,33 +6,48 @@ namespace Zorvik.LevelGen.Pack;
 /// <summary>
 /// Generates a whole pack. Each level depends only on the pack seed and its slot number, levels run
 /// in parallel (largest boards first, for an even load), and the result is ordered afterwards, so
-/// the text is the same whatever the number of jobs. Within each board size levels are ordered by grade,
-/// so every size starts easy and ends at its hardest; the next size starts a little easier again.
+/// the text is the same whatever the number of jobs. Within each board size levels are ordered by their
+/// human-style grade, and where one size gives way to the next the hardest levels of the one and the easiest of
+/// the other are ordered together, so the sizes overlap a little and the grade a player meets keeps rising.
+/// Shaped levels are ranked only over the places of shaped levels, and levels over the places drawn for their
+/// kind (needing a trial or not), so both stay where they were drawn.
 /// </summary>
 internal static class PackGenerator
 {
-    public static string[] Generate(int count, int seed, int jobs, Action<int>? levelDone = null, CancellationToken cancel = default)
+    /// <param name="every">Only every so many levels (and the tutorial's), for a quick preview of the curve; each keeps its own number.</param>
+    public static string[] Generate(int count, int seed, int jobs, Action<int>? levelDone = null, CancellationToken cancel = default, int every = 1)
     {
+        var slots = Enumerable.Range(1, count).Where(l => l <= TutorialLevels.Count || l % every == 0).ToArray();
         var grader = new ThreadLocal<DifficultyGrader>(() => new DifficultyGrader());
-        var levels = MakeAll(count, jobs, LevelCurve.SizeOf, (level, generator) => MakeLevel(level, seed, generator, grader.Value!), levelDone, cancel);
+        var levels = MakeAll(slots, jobs, LevelCurve.SizeOf, (level, generator) => MakeLevel(level, seed, generator, grader.Value!), levelDone, cancel);
 
-        var lines = new string[count];
-        foreach (var band in Bands(count))
+        var placed = (GeneratedLevel[])levels.Clone();
+        // The small boards' plain levels are ordered by grade within each size, as they always were.
+        foreach (var band in Bands(count).Select(b => b.Where(l => l <= LevelCurve.LastPlainLevel && l < levels.Length && levels[l] is not null).ToArray()))
+            if (band.Length > 0) Rank(band, placed, seed, l => placed[l].Difficulty);
+        // From there on each level moves towards the place where the target reaches its grade, but no further than
+        // a little earlier or some way later than the place it was made for: the grade keeps rising with the target
+        // through the sizes, which overlap a little where they change, a level far above its target waits for its
+        // stretch of the pack, and one far below stays a small step back rather than the start of its size.
+        var rest = slots.Where(l => l > LevelCurve.LastPlainLevel).ToArray();
+        Rank(rest, placed, seed, l => l + Math.Clamp(LevelCurve.PlaceOf(placed[l].Difficulty) - l, -MaxShiftEarlier, MaxShiftLater));
+        return slots.Select(l => LevelLine.Format(l, placed[l].Board.Size, placed[l].Difficulty, placed[l].Seed, placed[l].Paths)).ToArray();
+    }
+
+    /// <summary>How far, in levels, a level may move from the place it was made for.</summary>
+    public const int MaxShiftEarlier = 50, MaxShiftLater = 300;
+
+    // Orders the levels at these places by their key (of the place each was made for), each kind over its own
+    // kind's places: shaped boards over shaped boards' places, and over the places drawn for levels that need
+    // a trial, levels made for them.
+    static void Rank(int[] places, GeneratedLevel[] placed, int seed, Func<int, double> key)
+    {
+        foreach (var group in places.GroupBy(l => (placed[l].Board.PlayableCount < placed[l].Board.CellCount, LevelCurve.IsTrialPlace(l, seed))))
         {
-            // Full boards are ranked over the full boards' places and shaped over the shaped ones, so
-            // the shaped levels stay where they were drawn and both kinds get harder along the band.
-            foreach (var group in band.GroupBy(l => levels[l].Board.PlayableCount < levels[l].Board.CellCount))
-            {
-                var places = group.ToArray();
-                var ranked = places.Select(l => levels[l]).OrderBy(g => g.Difficulty).ThenBy(g => g.Level).ToArray();
-                for (int i = 0; i < places.Length; i++)
-                {
-                    var g = ranked[i];
-                    lines[places[i] - 1] = LevelLine.Format(places[i], g.Board.Size, g.Difficulty, g.Seed, g.Paths);
-                }
-            }
+            var at = group.OrderBy(l => l).ToArray();
+            var ranked = at.OrderBy(key).ThenBy(l => placed[l].Difficulty).ThenBy(l => l).Select(l => placed[l]).ToArray();
+            for (int i = 0; i < at.Length; i++) placed[at[i]] = ranked[i];
         }
-        return lines;
     }
 
     /// <summary>
@@ -41,19 +56,19 @@ internal static class PackGenerator
     /// </summary>
     public static string[] GenerateDaily(int count, int seed, int jobs, Action<int>? levelDone = null, CancellationToken cancel = default)
     {
-        var levels = MakeAll(count, jobs, l => DailyCurve.SizeOf(l, seed),
+        var levels = MakeAll(Enumerable.Range(1, count).ToArray(), jobs, l => DailyCurve.SizeOf(l, seed),
             (level, generator) => MakeDaily(level, seed, generator), levelDone, cancel);
         return Enumerable.Range(1, count)
             .Select(l => LevelLine.Format(l, levels[l].Board.Size, levels[l].Difficulty, levels[l].Seed, levels[l].Paths))
             .ToArray();
     }
 
-    // Levels 1..count in parallel, largest boards first for an even load; each depends on its number alone.
-    static GeneratedLevel[] MakeAll(int count, int jobs, Func<int, int> sizeOf, Func<int, LevelGenerator, GeneratedLevel> make,
+    // The levels in parallel, largest boards first for an even load; each depends on its number alone.
+    static GeneratedLevel[] MakeAll(int[] slots, int jobs, Func<int, int> sizeOf, Func<int, LevelGenerator, GeneratedLevel> make,
         Action<int>? levelDone, CancellationToken cancel)
     {
-        var levels = new GeneratedLevel[count + 1];
-        var order = Enumerable.Range(1, count).OrderByDescending(sizeOf).ThenBy(l => l).ToArray();
+        var levels = new GeneratedLevel[slots.Length == 0 ? 1 : slots.Max() + 1];
+        var order = slots.OrderByDescending(sizeOf).ThenBy(l => l).ToArray();
         var generators = new ThreadLocal<LevelGenerator>(() => new LevelGenerator());
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, jobs), CancellationToken = cancel };
         Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(order, loadBalance: true), options, level =>

@@ -4,11 +4,13 @@ namespace Zorvik.LevelGen.Pack;
 
 /// <summary>
 /// Grades every level of a pack afresh from its terminals (forced moves, then single trials, then
-/// guesses), whatever grade its line claims, so a pack can be measured by the same rule as any other.
+/// guesses; and the human-style grade), whatever grade its line claims, so a pack can be measured by the same
+/// rule as any other.
 /// </summary>
 internal static class PackGrades
 {
-    public static LevelGrade[] Grade(IReadOnlyList<string> lines, int jobs)
+    /// <param name="human">False to leave out the human-style grade, which takes ten times as long.</param>
+    public static LevelGrade[] Grade(IReadOnlyList<string> lines, int jobs, bool human = true)
     {
         var grades = new LevelGrade[lines.Count];
         var grader = new ThreadLocal<DifficultyGrader>(() => new DifficultyGrader());
@@ -18,8 +20,10 @@ internal static class PackGrades
             try { level = LevelLine.Parse(lines[i], i + 1); }
             catch (FormatException) { return; }
             var g = grader.Value!;
-            int grade = g.Grade(ToPuzzle(level));
-            grades[i] = new LevelGrade(grade, g.Deductions, g.Rounds, g.Guesses, g.ForcedChain);
+            var puzzle = ToPuzzle(level);
+            int grade = g.Grade(puzzle);
+            var classic = new LevelGrade(grade, g.Deductions, g.Rounds, g.Guesses, g.ForcedChain);
+            grades[i] = human ? classic with { Human = g.GradeLikeAPerson(puzzle) } : classic;
         });
         return grades;
     }

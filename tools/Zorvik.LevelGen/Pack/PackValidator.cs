@@ -7,7 +7,8 @@ namespace Zorvik.LevelGen.Pack;
 /// <summary>
 /// Checks level lines: the format the game reads, cells on the board, paths that are simple chains of
 /// 4-neighbours, a covered square (or a symmetric shape of at least three quarters of it), at most 16
-/// lines, and exactly one filling, proven by the exact solver from the terminals alone.
+/// lines, and exactly one filling, proven from the terminals alone by the exact solver (or, where its search runs long,
+/// by forced moves and single trials fixing every segment).
 /// </summary>
 internal static class PackValidator
 {
@@ -109,11 +110,20 @@ internal static class PackValidator
 
         if (solver is null) return faults;
         var puzzle = Puzzle.FromPaths(new Board(n, playable), level.Paths);
-        int count = solver.Count(puzzle, 2);
+        int count = solver.Count(puzzle, 2, ProofBudget);
+        // A board that a long search cannot settle is proven by deduction instead: when forced moves and single
+        // trials fix every segment, each step was forced and the filling is the only one. Else search to the end.
+        if (solver.OutOfBudget && count < 2)
+            count = Deducer.Value!.SolvesByTrials(puzzle) ? 1 : solver.Count(puzzle, 2);
         if (count == 0) Fault("the solver finds no filling (the stored paths should be one)");
         else if (count > 1) Fault("has more than one filling solution");
         return faults;
     }
+
+    /// <summary>Search nodes a proof may take before deduction is tried; settled levels need far fewer.</summary>
+    const long ProofBudget = 20_000;
+
+    static readonly ThreadLocal<DifficultyGrader> Deducer = new(() => new DifficultyGrader());
 
     static bool AreNeighbours(int a, int b, int n) => Math.Abs(a / n - b / n) + Math.Abs(a % n - b % n) == 1;
 }

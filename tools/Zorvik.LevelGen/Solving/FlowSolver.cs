@@ -160,6 +160,28 @@ internal sealed class FlowSolver
         return !ok;
     }
 
+    /// <summary>
+    /// The length of the chain of forced moves by which setting edge e on (or off) breaks the board: the wave of
+    /// forced moves that meets the contradiction, or one more than the last wave when only the region check
+    /// finds it once the moves have run out. 0 when no chain of at most <paramref name="cap"/> waves breaks it.
+    /// </summary>
+    internal int RefutationLength(int e, bool on, int cap)
+    {
+        var here = levels[0];
+        var next = Level(1);
+        Array.Copy(here, next, here.Length);
+        s = next;
+        BeginQueue();
+        waveCap = cap;
+        int length = 0;
+        if (!(on ? SetOn(e) : SetOff(e))) length = 1;
+        else if (!Propagate()) length = Math.Max(1, currentWave);
+        else if (!capped && !RegionsOk()) length = currentWave + 1;
+        waveCap = int.MaxValue;
+        s = here;
+        return length <= cap ? length : 0;
+    }
+
     /// <summary>Fixes edge e at level 0 and propagates; false on a contradiction.</summary>
     internal bool Fix(int e, bool on)
     {
@@ -340,10 +362,16 @@ internal sealed class FlowSolver
         qTail = qTail + 1 == queue.Length ? 0 : qTail + 1;
     }
 
+    // A probe may stop following consequences after this many waves; capped says it did.
+    int waveCap = int.MaxValue;
+    bool capped;
+
     bool Propagate()
     {
+        capped = false;
         while (qHead != qTail)
         {
+            if (queueWave[qHead] > waveCap) { capped = true; return true; }
             int a = queue[qHead];
             currentWave = queueWave[qHead];
             if (currentWave > Waves) Waves = currentWave;
