@@ -28,14 +28,7 @@ internal static class PrefabsTextGuide
         textRect.AnchorMin = Vector2.Zero;
         textRect.AnchorMax = Vector2.One;
         textRect.SizeDelta = Vector2.Zero;
-        var text = label.AddComponent<Text>();
-        text.FontSize = FontSize;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = UiPalette.Label;
-        text.RaycastTarget = false;
-        var outline = label.AddComponent<Outline>();
-        outline.EffectColor = UiPalette.GuideTextEdge;
-        outline.EffectDistance = 5f;
+        var text = OutlinedText(label, FontSize, 5f);
 
         // the keys' line along the strip's foot, below the two lines of the guide
         var keysLabel = SceneBuild.UiChild(guide, "Keys");
@@ -45,19 +38,26 @@ internal static class PrefabsTextGuide
         keysRect.Pivot = new Vector2(0.5f, 0f);
         keysRect.SizeDelta = new Vector2(0f, KeysHeight);
         keysRect.AnchoredPosition = Vector2.Zero;
-        var keys = keysLabel.AddComponent<Text>();
-        keys.FontSize = KeysFontSize;
-        keys.Alignment = TextAnchor.MiddleCenter;
-        keys.Color = UiPalette.Label;
-        keys.RaycastTarget = false;
-        var keysOutline = keysLabel.AddComponent<Outline>();
-        keysOutline.EffectColor = UiPalette.GuideTextEdge;
-        keysOutline.EffectDistance = 4f;
+        var keys = OutlinedText(keysLabel, KeysFontSize, 4f);
         keysLabel.SetActive(false);
 
         var component = guide.AddComponent<TextGuide>();
         component.text = text;
         component.keys = keys;
         return guide;
+    }
+
+    // Both lines of the guide: centred white text with the dark edge that keeps it readable over any background.
+    static Text OutlinedText(GameObject label, float fontSize, float edge)
+    {
+        var text = label.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = UiPalette.Label;
+        text.RaycastTarget = false;
+        var outline = label.AddComponent<Outline>();
+        outline.EffectColor = UiPalette.GuideTextEdge;
+        outline.EffectDistance = edge;
+        return text;
     }
 }
