@@ -49,6 +49,42 @@ public class NoDisplayTests : IDisposable
         Assert.Equal(answers, reason is null);
     }
 
+    [Fact]
+    public void TheProbeConnectsOnlyWhereSomethingListens()
+    {
+        var dir = Directory.CreateTempSubdirectory("zorvik-probe-");
+        try
+        {
+            var path = Path.Combine(dir.FullName, "X0");
+            var name = "\0zorvik-probe-" + Guid.NewGuid().ToString("N");
+            using (var listener = Listen(path))
+            using (Listen(name))
+            {
+                Assert.True(XDisplayProbe.ConnectsTo(path));
+                Assert.True(XDisplayProbe.ConnectsTo(name));
+            }
+            // the server gone, a file left where its socket was
+            File.Delete(path);
+            File.WriteAllBytes(path, []);
+            Assert.False(XDisplayProbe.ConnectsTo(path));
+            Assert.False(XDisplayProbe.ConnectsTo(name));
+            Assert.False(XDisplayProbe.ConnectsTo(Path.Combine(dir.FullName, "none")));
+            Assert.False(XDisplayProbe.ConnectsTo(Path.Combine(dir.FullName, new string('x', 200))));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+
+        static System.Net.Sockets.Socket Listen(string at)
+        {
+            var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+            socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(at));
+            socket.Listen(1);
+            return socket;
+        }
+    }
+
     [WindowFact]
     public void TheProbeFindsTheDisplayTheWindowTestsRunOn() =>
         Assert.True(XDisplayProbe.Answers(Environment.GetEnvironmentVariable("DISPLAY")!, out var reason), reason);

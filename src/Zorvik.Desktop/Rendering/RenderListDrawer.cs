@@ -57,9 +57,19 @@ public sealed class RenderListDrawer(GraphicsDevice device, TextureCache texture
     /// <summary>Draws the last <see cref="Draw(ReadOnlySpan{DrawCommand})"/> left out as outside <see cref="Cull"/>.</summary>
     public int Culled { get; private set; }
 
-    /// <summary>Covers the viewport with an opaque colour: the camera's background.</summary>
-    public void Fill(EngineColor color, int width, int height)
+    /// <summary>
+    /// Covers the viewport with an opaque colour: the camera's background. Where the viewport is the whole
+    /// target and nothing is clipped (<paramref name="wholeTarget"/>) that is a clear: no quad to blend, and a
+    /// frame with nothing else to draw (the first, before its pictures are decoded) needs no shader at all.
+    /// </summary>
+    public void Fill(EngineColor color, int width, int height, bool wholeTarget = false)
     {
+        if (wholeTarget && clip is null)
+        {
+            End();
+            device.Clear(Premultiplied(color with { A = 1f }));
+            return;
+        }
         Begin(wrap: false);
         batch.Draw(textures.White, new XnaRectangle(0, 0, width, height), Premultiplied(color with { A = 1f }));
     }

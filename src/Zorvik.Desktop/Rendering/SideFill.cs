@@ -34,7 +34,7 @@ public sealed class SideFill(GraphicsDevice device) : IDisposable
             quarter = Fit(quarter, Math.Max(1, canvas.Width / 4), Math.Max(1, canvas.Height / 4));
             sixteenth = Fit(sixteenth, Math.Max(1, canvas.Width / 16), Math.Max(1, canvas.Height / 16));
             device.SetRenderTarget(frame);
-            drawer.Fill(list.ClearColor, canvas.Width, canvas.Height);
+            drawer.Fill(list.ClearColor, canvas.Width, canvas.Height, wholeTarget: true);
             drawer.Draw(backdrop);
             Shrink(frame, quarter);
             Shrink(quarter, sixteenth);

@@ -101,13 +101,18 @@ public sealed class WindowPainter : IDisposable
         }
 
         var window = new Viewport(0, 0, windowWidth, windowHeight);
-        device.Viewport = window;
-        device.Clear(XnaColor.Black);
-        // bars beside a portrait canvas on a wide window show the scene's background, blurred and dimmed
-        if (SideFill.Needed(canvas, windowWidth, windowHeight))
-            sides.DrawBackdrop(drawer, list, canvas, window);
+        // a canvas that fills the window is cleared to its background; else the window round it first
+        var whole = canvasPort.Bounds == window.Bounds;
+        if (!whole)
+        {
+            device.Viewport = window;
+            device.Clear(XnaColor.Black);
+            // bars beside a portrait canvas on a wide window show the scene's background, blurred and dimmed
+            if (SideFill.Needed(canvas, windowWidth, windowHeight))
+                sides.DrawBackdrop(drawer, list, canvas, window);
+        }
         device.Viewport = canvasPort;
-        drawer.Fill(list.ClearColor, canvas.Width, canvas.Height);
+        drawer.Fill(list.ClearColor, canvas.Width, canvas.Height, wholeTarget: whole);
         drawer.Draw(list);
         Show(new XnaRectangle(0, 0, windowWidth, windowHeight), windowHeight);
         WholeFrames++;
@@ -122,7 +127,7 @@ public sealed class WindowPainter : IDisposable
         {
             drawer.Clip = clip;
             drawer.Cull = clip is { } c0 ? new Rect(c0.X, c0.Y, c0.Width, c0.Height) : null;
-            drawer.Fill(list.ClearColor, canvas.Width, canvas.Height);
+            drawer.Fill(list.ClearColor, canvas.Width, canvas.Height, wholeTarget: clip is null);
             drawer.Draw(list);
             drawer.Clip = null;
             drawer.Cull = null;

@@ -32,12 +32,11 @@ public static class XDisplayProbe
         {
             if (host.Length == 0 || host == "unix")
             {
-                using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
                 // Linux servers listen on an abstract socket too; the file is what every system has
                 var path = $"/tmp/.X11-unix/X{n}";
-                if (!File.Exists(path) && !TryAbstract(n)) { reason = $"nothing listens on {path}"; return false; }
-                if (File.Exists(path)) socket.Connect(new UnixDomainSocketEndPoint(path));
-                return true;
+                if (File.Exists(path) ? ConnectsTo(path) : ConnectsTo("\0" + path)) return true;
+                reason = $"nothing listens on {path}";
+                return false;
             }
             using var tcp = new TcpClient();
             if (!tcp.ConnectAsync(host, 6000 + n).Wait(HostTimeout)) { reason = $"{host} did not answer on port {6000 + n}"; return false; }
@@ -50,13 +49,20 @@ public static class XDisplayProbe
         }
     }
 
-    static bool TryAbstract(int n)
+    /// <summary>
+    /// Whether a stream socket at <paramref name="path"/> takes a connection; a leading NUL names a Linux
+    /// abstract socket. On Linux straight through the C library: the runtime's socket layer costs a start
+    /// some 20 ms before the window exists.
+    /// </summary>
+    internal static bool ConnectsTo(string path)
     {
-        if (!OperatingSystem.IsLinux()) return false;
+        if (OperatingSystem.IsLinux())
+            return UnixSocket.Connects(path);
+        if (path.StartsWith('\0')) return false;
         try
         {
             using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.Connect(new UnixDomainSocketEndPoint("\0/tmp/.X11-unix/X" + n));
+            socket.Connect(new UnixDomainSocketEndPoint(path));
             return true;
         }
         catch (SocketException)
