@@ -9,8 +9,9 @@ namespace Zorvik.Benchmarks;
 /// same display in one run, all taking turns so that a busy moment of the machine hits them alike. Each
 /// child is timed from its start to the line saying its first frame is presented, and its peak resident
 /// memory (VmHWM) is read one second later, while it still draws; then it is asked to stop.
-/// A first launch runs on a user folder of its own, new each time (no settings, no start-up profile);
-/// a returning one on a folder that earlier launches wrote.
+/// A first launch runs on a user folder of its own, new each time (no settings, no start-up profile of
+/// its own; a JIT build may keep one beside itself from its earlier runs); a returning one on a folder that
+/// earlier launches wrote; a JIT build's "first launch of a build never run" also has the build's record set aside.
 /// `xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project benchmarks/Zorvik.Benchmarks -- startup [rounds] [--before ROOT]`
 /// after `dotnet build -c Release src/Zorvik.Desktop` and the release publish (README); with --before,
 /// the same builds of another checkout at ROOT take their turns too, for a before-and-after in one run.
@@ -32,7 +33,8 @@ public static class StartupBenchmark
 
     // launched as a player launches it; the user folder comes from the environment. A first launch gets
     // a new empty folder every time.
-    sealed record Subject(string Label, string File, string? DataHome, bool Fresh = false);
+    // FirstOfBuild: also without the start-up record the build keeps beside itself (set aside for the run)
+    sealed record Subject(string Label, string File, string? DataHome, bool Fresh = false, bool FirstOfBuild = false);
 
     sealed record Sample(double FirstFrameMs, double PeakMiB);
 
@@ -72,6 +74,8 @@ public static class StartupBenchmark
                 var home = Path.Combine(data, $"{tag}-{build}".Replace(' ', '-'));
                 subjects.Add(new Subject($"game, {build}, first launch{tag}", file, home + "-first", Fresh: true));
                 subjects.Add(new Subject($"game, {build}, returning{tag}", file, home + "-returning"));
+                if (file.EndsWith(".dll", StringComparison.Ordinal))
+                    subjects.Add(new Subject($"game, {build}, first launch of a build never run{tag}", file, home + "-new-build", Fresh: true, FirstOfBuild: true));
             }
         if (subjects.Count < 2) return 2;
 
@@ -191,6 +195,7 @@ public static class StartupBenchmark
     {
         if (s.Fresh && s.DataHome is not null && Directory.Exists(s.DataHome))
             Directory.Delete(s.DataHome, recursive: true);
+        var setAside = s.FirstOfBuild ? SetAsideBuildRecords(Path.GetDirectoryName(s.File)!) : null;
         using var process = Launch(s, out var firstFrame, out _);
         try
         {
@@ -203,7 +208,27 @@ public static class StartupBenchmark
         finally
         {
             Stop(process);
+            if (setAside is not null)
+                PutBack(setAside, Path.GetDirectoryName(s.File)!);
         }
+    }
+
+    // the build's start-up records (startup-KEY.jitprofile beside zorvik.dll), moved out of the way and back
+    static string SetAsideBuildRecords(string buildDir)
+    {
+        var aside = Directory.CreateTempSubdirectory("zorvik-build-record-").FullName;
+        foreach (var f in Directory.EnumerateFiles(buildDir, "startup-*.jitprofile"))
+            File.Move(f, Path.Combine(aside, Path.GetFileName(f)));
+        return aside;
+    }
+
+    static void PutBack(string aside, string buildDir)
+    {
+        foreach (var f in Directory.EnumerateFiles(buildDir, "startup-*.jitprofile"))
+            File.Delete(f);
+        foreach (var f in Directory.EnumerateFiles(aside))
+            File.Move(f, Path.Combine(buildDir, Path.GetFileName(f)));
+        Directory.Delete(aside);
     }
 
     static Process Launch(Subject s, out TaskCompletionSource<double> firstFrame, out List<string> lines,
