@@ -28,7 +28,7 @@ public static class LevelGenBenchmark
         foreach (var group in Enumerable.Range(0, levels.Length).GroupBy(i => levels[i].Size))
             foreach (int i in group.Take(20)) PackValidator.CountFillings(ToPuzzle(levels[i]), solver, out _);
 
-        Console.WriteLine($"uniqueness proof per level (best of 3), {pack}, one thread:");
+        Console.WriteLine($"uniqueness proof per level (best of 3, or one run past {SlowProofMs} ms), {pack}, one thread:");
         Console.WriteLine("size  levels  median ms  p95 ms  worst ms  mean nodes  by deduction");
         foreach (var group in Enumerable.Range(0, levels.Length).GroupBy(i => levels[i].Size).OrderBy(g => g.Key))
         {
