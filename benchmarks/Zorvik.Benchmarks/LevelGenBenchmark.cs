@@ -7,7 +7,8 @@ namespace Zorvik.Benchmarks;
 
 /// <summary>
 /// The level tool's figures: per board size the median and worst time of one uniqueness proof over the
-/// shipped pack (every level, best of three runs, one thread), the whole-pack proof on all cores, and generation speed per
+/// shipped pack (every level, best of three runs or one past 20 ms, one thread; the proof `validate` gives: the exact search, and where
+/// it runs long, forced moves and trials), the whole-pack proof on all cores, and generation speed per
 /// size (levels per second on one thread). `dotnet run -c Release --project benchmarks/Zorvik.Benchmarks -- levelgen [PACK] [--gen N]`.
 /// </summary>
 public static class LevelGenBenchmark
@@ -23,35 +24,39 @@ public static class LevelGenBenchmark
 
         // Warm the JIT and the solver's per-size buffers, so no size is charged for them.
         var solver = new FlowSolver();
-        for (int i = 0; i < Math.Min(200, levels.Length); i++) solver.Count(ToPuzzle(levels[i]), 2);
+        for (int i = 0; i < Math.Min(200, levels.Length); i++) PackValidator.CountFillings(ToPuzzle(levels[i]), solver, out _);
         foreach (var group in Enumerable.Range(0, levels.Length).GroupBy(i => levels[i].Size))
-            foreach (int i in group.Take(20)) solver.Count(ToPuzzle(levels[i]), 2);
+            foreach (int i in group.Take(20)) PackValidator.CountFillings(ToPuzzle(levels[i]), solver, out _);
 
-        Console.WriteLine($"uniqueness proof per level (best of 3), {pack}, one thread:");
-        Console.WriteLine("size  levels  median ms  p95 ms  worst ms  mean nodes");
+        Console.WriteLine($"uniqueness proof per level (best of 3, or one run past {SlowProofMs} ms), {pack}, one thread:");
+        Console.WriteLine("size  levels  median ms  p95 ms  worst ms  mean nodes  by deduction");
         foreach (var group in Enumerable.Range(0, levels.Length).GroupBy(i => levels[i].Size).OrderBy(g => g.Key))
         {
             var times = new List<double>();
             long nodes = 0;
+            int deduced = 0;
             foreach (int i in group)
             {
                 var puzzle = ToPuzzle(levels[i]);
                 // Best of three, so a collection or a JIT tier-up landing on a 20-microsecond proof
-                // does not pose as that level's cost.
+                // does not pose as that level's cost; a proof that takes milliseconds is timed once.
                 double best = double.MaxValue;
                 int count = 0;
+                bool byDeduction = false;
                 for (int rep = 0; rep < 3; rep++)
                 {
                     long t0 = Stopwatch.GetTimestamp();
-                    count = solver.Count(puzzle, 2);
+                    count = PackValidator.CountFillings(puzzle, solver, out byDeduction);
                     best = Math.Min(best, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                    if (best > SlowProofMs) break;
                 }
                 times.Add(best);
                 nodes += solver.Nodes;
+                if (byDeduction) deduced++;
                 if (count != 1) Console.WriteLine($"  level {i + 1}: {count} fillings!");
             }
             times.Sort();
-            Console.WriteLine($"{group.Key,4}  {times.Count,6}  {times[times.Count / 2],9:F3}  {times[(int)(times.Count * 0.95)],6:F3}  {times[^1],8:F3}  {nodes / (double)times.Count,10:F0}");
+            Console.WriteLine($"{group.Key,4}  {times.Count,6}  {times[times.Count / 2],9:F3}  {times[(int)(times.Count * 0.95)],6:F3}  {times[^1],8:F3}  {nodes / (double)times.Count,10:F0}  {deduced,12}");
         }
 
         var wall = Stopwatch.StartNew();
@@ -79,6 +84,8 @@ public static class LevelGenBenchmark
         }
         return faults.Count == 0 ? 0 : 1;
     }
+
+    const double SlowProofMs = 20;
 
     static Puzzle ToPuzzle(ParsedLevel level)
     {

@@ -140,18 +140,17 @@ public class LevelPackTests
         }
     }
 
-    // A new size never starts over: up to 12 × 12 its first tenth is at least as hard as the middle tenth of the
-    // size before, and no later than three quarters of it; from 10 × 10 on it needs trials.
+    // A new size never starts over: its first tenth is at least as hard as the middle tenth of the size before,
+    // and from 10 × 10 on it needs trials.
     [Fact]
-    public void EverySizeStartsNearTheMiddleOfTheSizeBefore()
+    public void EverySizeStartsAtLeastAsHardAsTheMiddleOfTheSizeBefore()
     {
         var bands = BandGrades.Of(Levels.Value.Select(l => l.Size).ToArray(), WithHuman.Value, human: true);
         var faults = new List<string>();
         for (int i = 1; i < bands.Count; i++)
         {
             var (before, b) = (bands[i - 1], bands[i]);
-            double floor = b.Size <= 12 ? 1 : 0.75;
-            if (b.Size >= 7 && b.FirstTenthMedian < before.MiddleTenthMedian * floor)
+            if (b.Size >= 7 && b.FirstTenthMedian < before.MiddleTenthMedian)
                 faults.Add($"{b.Size} × {b.Size} starts at {b.FirstTenthMedian}, {before.Size} × {before.Size} has {before.MiddleTenthMedian} in its middle");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -165,21 +164,29 @@ public class LevelPackTests
     }
 
     // The grade a player meets keeps rising: every 500 levels in a row are at least nearly as hard as the 500
-    // before, from any 50 levels some 50 within the next thousand have a higher median, and the last 500 levels
+    // before, no 50 levels in a row wait more than 200 levels for 50 with a higher median, and the last 500 levels
     // are harder than any other 500 in a row.
     [Fact]
     public void TheGradeRisesThroughThePackAndTheEndIsTheHardest()
     {
         var g = Human.Value;
-        int Median(int from, int length) => BandGrades.Percentile(g.Skip(from).Take(length).ToArray(), 0.5);
+        int Median(int from, int length) => BandGrades.Percentile(g[from..(from + length)], 0.5);
+        var faults = new List<string>();
         for (int from = 500; from + 500 <= g.Length; from += 500)
-            Assert.True(Median(from, 500) >= Median(from - 500, 500) * 0.97, $"levels {from + 1}–{from + 500}: {Median(from, 500)}, the 500 before {Median(from - 500, 500)}");
+            if (Median(from, 500) < Median(from - 500, 500) * 0.97)
+                faults.Add($"levels {from + 1}–{from + 500}: {Median(from, 500)}, the 500 before {Median(from - 500, 500)}");
         var medians = Enumerable.Range(0, g.Length / 50).Select(b => Median(b * 50, 50)).ToArray();
-        for (int b = 0; b + 20 < medians.Length; b++)
-            Assert.True(medians.Skip(b + 1).Take(20).Any(m => m > medians[b]), $"levels {b * 50 + 1}–{b * 50 + 50}: median {medians[b]}, never passed in the next thousand");
+        for (int b = 0; b + 4 < medians.Length; b++)
+            if (!medians[(b + 1)..(b + 5)].Any(m => m > medians[b]))
+                faults.Add($"levels {b * 50 + 1}–{b * 50 + 50}: median {medians[b]}, not passed in the next 200 levels");
         int last = Median(g.Length - 500, 500);
-        for (int from = 0; from + 500 <= g.Length - 500; from += 100)
-            Assert.True(last > Median(from, 500), $"the last 500 levels' median {last}, levels {from + 1}–{from + 500} {Median(from, 500)}");
+        for (int from = 0; from + 500 <= g.Length - 500; from++)
+            if (Median(from, 500) >= last)
+            {
+                faults.Add($"the last 500 levels' median {last}, levels {from + 1}–{from + 500} {Median(from, 500)}");
+                break;
+            }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(20)));
     }
 
     // Levels 3–60 stay plain forced-only boards; from about 150 some need a trial, about one in three by 500.

@@ -47,13 +47,13 @@ public class PackGeneratorTests
             for (int i = 1; i < band.Length; i++)
                 Assert.True(grade[band[i] - 1] >= grade[band[i - 1] - 1], $"level {band[i]} grades below level {band[i - 1]}");
         // Each line names the seed of the place it was made for: it moved onto a place of its own kind (shaped or
-        // not, drawn to need a trial or not), and not far.
+        // not, drawn to need a trial or not) and of its own size.
         var madeFor = Enumerable.Range(1, lines.Length).ToDictionary(l => LevelRandom.LevelSeed(77, l).ToString(System.Globalization.CultureInfo.InvariantCulture));
         int moved = 0;
         for (int level = 3; level <= lines.Length; level++)
         {
             int from = madeFor[lines[level - 1].Split(';')[4]];
-            Assert.InRange(level - from, -2 * PackGenerator.MaxShiftLater, 2 * PackGenerator.MaxShiftLater);
+            Assert.Equal(LevelCurve.SizeOf(from), LevelCurve.SizeOf(level));
             Assert.Equal(LevelCurve.IsTrialPlace(from, 77), LevelCurve.IsTrialPlace(level, 77));
             if (IsShaped(level))
             {

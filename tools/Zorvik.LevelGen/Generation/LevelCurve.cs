@@ -67,21 +67,6 @@ internal static class LevelCurve
         return (int)Math.Round(from + (to - from) * along);
     }
 
-    static readonly Lazy<int[]> TargetByLevel = new(() => Enumerable.Range(0, 10_000).Select(l => l <= LastPlainLevel ? 0 : TargetGrade(l)).ToArray());
-
-    /// <summary>Where in the pack the target first reaches this grade (past the end: 9999).</summary>
-    public static int PlaceOf(int grade)
-    {
-        var t = TargetByLevel.Value;
-        int lo = LastPlainLevel + 1, hi = t.Length - 1;
-        while (lo < hi)
-        {
-            int mid = (lo + hi) / 2;
-            if (t[mid] >= grade) hi = mid; else lo = mid + 1;
-        }
-        return lo;
-    }
-
     /// <summary>The share of places drawn for levels that need a trial: none before level 150, one in three by 500, all by 1500.</summary>
     public static double TrialShare(int level) => level switch
     {

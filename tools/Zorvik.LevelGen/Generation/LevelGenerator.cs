@@ -60,7 +60,7 @@ internal sealed class LevelGenerator
                 if (hard is null) { Stats.RepairFailures++; continue; }
                 (result, difficulty, needsTrial) = hard.Value;
             }
-            var level = new GeneratedLevel(spec.Level, board, result, difficulty, seed);
+            var level = new GeneratedLevel(spec.Level, board, result, difficulty, seed, needsTrial);
             bool fits = Fits(spec, needsTrial);
             if (kept is null || (fits && !keptFits) || (fits == keptFits && Nearer(level.Difficulty, kept.Difficulty, spec.TargetGrade)))
                 (kept, keptFits) = (level, fits);

@@ -6,11 +6,10 @@ namespace Zorvik.LevelGen.Pack;
 /// <summary>
 /// Generates a whole pack. Each level depends only on the pack seed and its slot number, levels run
 /// in parallel (largest boards first, for an even load), and the result is ordered afterwards, so
-/// the text is the same whatever the number of jobs. Within each board size levels are ordered by their
-/// human-style grade, and where one size gives way to the next the hardest levels of the one and the easiest of
-/// the other are ordered together, so the sizes overlap a little and the grade a player meets keeps rising.
-/// Shaped levels are ranked only over the places of shaped levels, and levels over the places drawn for their
-/// kind (needing a trial or not), so both stay where they were drawn.
+/// the text is the same whatever the number of jobs. Each board size keeps its places; within them levels are
+/// laid out by their human-style grade (see <see cref="PackLayout"/>). Shaped levels go only onto the places of
+/// shaped levels, and levels onto the places drawn for their kind (needing a trial or not), so both stay where
+/// they were drawn.
 /// </summary>
 internal static class PackGenerator
 {
@@ -25,24 +24,24 @@ internal static class PackGenerator
         // The small boards' plain levels are ordered by grade within each size, as they always were.
         foreach (var band in Bands(count).Select(b => b.Where(l => l <= LevelCurve.LastPlainLevel && l < levels.Length && levels[l] is not null).ToArray()))
             if (band.Length > 0) Rank(band, placed, seed, l => placed[l].Difficulty);
-        // From there on each level moves towards the place where the target reaches its grade, but no further than
-        // a little earlier or some way later than the place it was made for: the grade keeps rising with the target
-        // through the sizes, which overlap a little where they change, a level far above its target waits for its
-        // stretch of the pack, and one far below stays a small step back rather than the start of its size.
+        // From there on each size's levels are laid out over its places by grade, its easier and harder ones spread
+        // evenly through it (see PackLayout), each kind over its own kind's places.
         var rest = slots.Where(l => l > LevelCurve.LastPlainLevel).ToArray();
-        Rank(rest, placed, seed, l => l + Math.Clamp(LevelCurve.PlaceOf(placed[l].Difficulty) - l, -MaxShiftEarlier, MaxShiftLater));
+        var arranged = PackLayout.Arrange(rest, l => levels[l].Board.Size, l => levels[l].Difficulty, l => KindOf(levels[l], l, seed),
+            l => levels[l].NeedsTrial != LevelCurve.IsTrialPlace(l, seed));
+        foreach (int l in rest) placed[l] = levels[arranged[l]];
         return slots.Select(l => LevelLine.Format(l, placed[l].Board.Size, placed[l].Difficulty, placed[l].Seed, placed[l].Paths)).ToArray();
     }
 
-    /// <summary>How far, in levels, a level may move from the place it was made for.</summary>
-    public const int MaxShiftEarlier = 50, MaxShiftLater = 300;
+    // Shaped or not, and drawn to need a trial or not: a level only ever moves onto a place of its own kind.
+    static int KindOf(GeneratedLevel level, int place, int seed) =>
+        (level.Board.PlayableCount < level.Board.CellCount ? 2 : 0) + (LevelCurve.IsTrialPlace(place, seed) ? 1 : 0);
 
     // Orders the levels at these places by their key (of the place each was made for), each kind over its own
-    // kind's places: shaped boards over shaped boards' places, and over the places drawn for levels that need
-    // a trial, levels made for them.
+    // kind's places.
     static void Rank(int[] places, GeneratedLevel[] placed, int seed, Func<int, double> key)
     {
-        foreach (var group in places.GroupBy(l => (placed[l].Board.PlayableCount < placed[l].Board.CellCount, LevelCurve.IsTrialPlace(l, seed))))
+        foreach (var group in places.GroupBy(l => KindOf(placed[l], l, seed)))
         {
             var at = group.OrderBy(l => l).ToArray();
             var ranked = at.OrderBy(key).ThenBy(l => placed[l].Difficulty).ThenBy(l => l).Select(l => placed[l]).ToArray();
@@ -113,7 +112,8 @@ internal static class PackGenerator
         if (fixedPaths is not null)
         {
             var board = new Board(TutorialLevels.SizeOf(level));
-            return new GeneratedLevel(level, board, fixedPaths, grader.Grade(Puzzle.FromPaths(board, fixedPaths)), levelSeed);
+            int grade = grader.Grade(Puzzle.FromPaths(board, fixedPaths));
+            return new GeneratedLevel(level, board, fixedPaths, grade, levelSeed, grader.NeedsTrial);
         }
         return generator.Generate(LevelCurve.SpecFor(level, seed), levelSeed);
     }

@@ -109,15 +109,24 @@ internal static class PackValidator
         if (faults.Count > 0) return faults;
 
         if (solver is null) return faults;
-        var puzzle = Puzzle.FromPaths(new Board(n, playable), level.Paths);
-        int count = solver.Count(puzzle, 2, ProofBudget);
-        // A board that a long search cannot settle is proven by deduction instead: when forced moves and single
-        // trials fix every segment, each step was forced and the filling is the only one. Else search to the end.
-        if (solver.OutOfBudget && count < 2)
-            count = Deducer.Value!.SolvesByTrials(puzzle) ? 1 : solver.Count(puzzle, 2);
+        int count = CountFillings(Puzzle.FromPaths(new Board(n, playable), level.Paths), solver, out _);
         if (count == 0) Fault("the solver finds no filling (the stored paths should be one)");
         else if (count > 1) Fault("has more than one filling solution");
         return faults;
+    }
+
+    /// <summary>
+    /// The number of fillings, up to two, by the validator's proof: the exact solver, and where its search runs long,
+    /// deduction: when forced moves and single trials fix every segment, each step was forced and the filling is the
+    /// only one. Else the search goes on to the end. byDeduction: the deduction settled it.
+    /// </summary>
+    public static int CountFillings(Puzzle puzzle, FlowSolver solver, out bool byDeduction)
+    {
+        byDeduction = false;
+        int count = solver.Count(puzzle, 2, ProofBudget);
+        if (!solver.OutOfBudget || count >= 2) return count;
+        byDeduction = Deducer.Value!.SolvesByTrials(puzzle);
+        return byDeduction ? 1 : solver.Count(puzzle, 2);
     }
 
     /// <summary>Search nodes a proof may take before deduction is tried; settled levels need far fewer.</summary>
