@@ -19,6 +19,22 @@ public class WindowPolicyTests
     }
 
     [Theory]
+    [InlineData(3.0, 120, 120, true)]     // left alone, only the hint button's box redrawn
+    [InlineData(1.0, 120, 120, false)]    // input a moment ago: the full rate a while longer
+    [InlineData(3.0, 540, 960, false)]    // the whole window redrawn (an opening, a dialog)
+    [InlineData(3.0, 270, 240, true)]     // an eighth of the window still counts as small
+    [InlineData(3.0, 271, 240, false)]
+    [InlineData(3.0, 0, 0, true)]         // nothing drawn since (a still screen)
+    public void AWindowLeftAloneWithOnlyASmallBoxMovingRunsAtHalfRate(double sinceInput, int w, int h, bool atRest)
+    {
+        Assert.Equal(atRest, FramePacer.AtRest(TimeSpan.FromSeconds(sinceInput), w, h, 540, 960));
+        Assert.Equal(atRest ? 30 : 60, FramePacer.Rate(0, -1, focused: true, hidden: false, atRest));
+        // the slower states stay as slow
+        Assert.Equal(20, FramePacer.Rate(0, -1, focused: false, hidden: false, atRest));
+        Assert.Equal(5, FramePacer.Rate(0, -1, focused: true, hidden: true, atRest));
+    }
+
+    [Theory]
     [InlineData(false, false, false, 0.0, true)]    // something moves
     [InlineData(false, true, false, 0.1, false)]    // still: left alone
     [InlineData(false, true, false, 0.5, true)]     // still, but drawn again now and then

@@ -16,16 +16,39 @@ public sealed class FramePacer
     /// <summary>A still screen is drawn again after this long anyway.</summary>
     public static readonly TimeSpan StillRedraw = TimeSpan.FromSeconds(0.5);
 
+    /// <summary>
+    /// Frames a second of a window at rest (<see cref="AtRest"/>): what moves then is looping decoration
+    /// (the hint button's swing, the guide's finger, a light sweep), which looks the same at half the rate.
+    /// </summary>
+    public const int RestRate = 30;
+
+    /// <summary>No input for this long before a window counts as at rest.</summary>
+    public static readonly TimeSpan RestAfter = TimeSpan.FromSeconds(2);
+
+    // at rest only while what is redrawn stays within an eighth of the window
+    const int RestShareOfWindow = 8;
+
     /// <summary>Frames a second for a window in this state.</summary>
-    public static int Rate(int displayRate, int gameTarget, bool focused, bool hidden)
+    public static int Rate(int displayRate, int gameTarget, bool focused, bool hidden, bool atRest = false)
     {
         if (hidden)
             return HiddenRate;
         var rate = displayRate > 0 ? displayRate : DefaultRate;
         if (gameTarget > 0)
             rate = Math.Min(rate, gameTarget);
+        if (atRest)
+            rate = Math.Min(rate, RestRate);
         return focused ? rate : Math.Min(rate, UnfocusedRate);
     }
+
+    /// <summary>
+    /// At rest: no input for <see cref="RestAfter"/> and the last frame drawn redrew only a small box
+    /// (<paramref name="drawnWidth"/> × <paramref name="drawnHeight"/> of the window's pixels). A tap, a key,
+    /// a held finger or anything that redraws a large part brings the full rate back at the next frame.
+    /// </summary>
+    public static bool AtRest(TimeSpan sinceInput, int drawnWidth, int drawnHeight, int windowWidth, int windowHeight) =>
+        sinceInput >= RestAfter
+        && (long)Math.Max(0, drawnWidth) * Math.Max(0, drawnHeight) * RestShareOfWindow <= (long)windowWidth * windowHeight;
 
     /// <summary>
     /// Whether this frame is drawn: not when hidden; a still one only when a picture is due, or after a

@@ -68,7 +68,10 @@ public sealed partial class ZorvikWindow
     // Vsync alone cannot hold a frame rate (none under Xvfb or in many virtual machines, 144 Hz screens).
     void HoldFrameRate(bool hidden)
     {
-        var rate = FramePacer.Rate(displayRate, engine?.TargetFrameRate ?? -1, IsActive, hidden);
+        var pp = GraphicsDevice.PresentationParameters;
+        var drawn = painter?.LastDrawn ?? new Microsoft.Xna.Framework.Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        var atRest = FramePacer.AtRest(sinceInput.Elapsed, drawn.Width, drawn.Height, pp.BackBufferWidth, pp.BackBufferHeight);
+        var rate = FramePacer.Rate(displayRate, engine?.TargetFrameRate ?? -1, IsActive, hidden, atRest);
         // a little short of the full frame, so a vsync that already paces the loop is never missed
         FramePacer.WaitUntil(frameClock, TimeSpan.FromSeconds(0.97 / rate));
         frameClock.Restart();

@@ -47,6 +47,8 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
     readonly Stopwatch frameClock = Stopwatch.StartNew();
     readonly Stopwatch sinceDrawn = Stopwatch.StartNew();
     readonly Stopwatch runClock = new();
+    // since the last input of any kind: a window left alone runs its looping decoration slower
+    readonly Stopwatch sinceInput = Stopwatch.StartNew();
     long framesDrawn;
     bool screenshotDue;
     bool iconSet;
@@ -216,6 +218,9 @@ public sealed partial class ZorvikWindow : Microsoft.Xna.Framework.Game
         input.ReadTouch(viewport);
         script?.Apply(engine.TimeSinceStart + dt, input, viewport);
         engine.Tick(dt);
+        // a held finger moves things even while it reports nothing new
+        if (engine.Input.Events.Count > 0 || engine.Input.PointerHeld)
+            sinceInput.Restart();
         if (fullScreenKey.Take())
             ToggleFullScreen();
         device.Update();
