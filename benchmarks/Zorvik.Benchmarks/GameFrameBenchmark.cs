@@ -59,6 +59,7 @@ public static class GameFrameBenchmark
             bool measured = setUps >= 2 && PipeLineBoardManager.levelData.size == 15;
             long before = GC.GetAllocatedBytesForCurrentThread();
             int collectionsBefore = GC.CollectionCount(0);
+            int olderBefore = GC.CollectionCount(1), oldestBefore = GC.CollectionCount(2);
             var pauseBefore = GC.GetTotalPauseDuration();
             var cpuBefore = ThreadCpu.Now();
             clock.Restart();
@@ -68,8 +69,10 @@ public static class GameFrameBenchmark
             var cpu = ThreadCpu.Now() - cpuBefore;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             int collections = GC.CollectionCount(0) - collectionsBefore;
+            // the oldest generation a collection of this frame reached
+            int generation = GC.CollectionCount(2) > oldestBefore ? 2 : GC.CollectionCount(1) > olderBefore ? 1 : 0;
             var paused = GC.GetTotalPauseDuration() - pauseBefore;
-            if (measured) samples.Add(new Sample(clock.Elapsed.TotalMilliseconds, cpu.TotalMilliseconds, allocated, phase, frames, collections, paused.TotalMilliseconds));
+            if (measured) samples.Add(new Sample(clock.Elapsed.TotalMilliseconds, cpu.TotalMilliseconds, allocated, phase, frames, collections, paused.TotalMilliseconds, generation));
             // level 0 is the empty level before the pack is read
             if (PipeLineBoardManager.levelData.level is > 0 and var now && now != shown)
             {
@@ -87,7 +90,7 @@ public static class GameFrameBenchmark
             Report(PhaseName(phase), samples.Where(s => s.Phase == phase).ToList());
         // where to look next: the slowest frames, with what they allocated and whether a collection ran in them
         Console.WriteLine("  slowest: " + string.Join("; ", samples.OrderByDescending(s => s.Ms).Take(5).Select(s =>
-            $"{s.Ms:0.0} ms, cpu {s.CpuMs:0.0} ms (frame {s.Frame}, {s.Phase}, {s.Bytes / 1024.0:0} KB{(s.Collections > 0 ? $", a collection pausing {s.GcPauseMs:0.0} ms" : "")})")));
+            $"{s.Ms:0.0} ms, cpu {s.CpuMs:0.0} ms (frame {s.Frame}, {s.Phase}, {s.Bytes / 1024.0:0} KB{(s.Collections > 0 ? $", a generation {s.Generation} collection pausing {s.GcPauseMs:0.0} ms" : "")})")));
         var all = samples.Select(s => s.Ms).Order().ToArray();
         Console.WriteLine($"  target: p95 under 1 ms -> {(Percentile(all, 0.95) < 1.0 ? "met" : "MISSED")}");
         foreach (var (what, pick) in new (string, Func<Sample, double>)[] { ("wall", s => s.Ms), ("cpu", s => s.CpuMs) })
@@ -108,7 +111,7 @@ public static class GameFrameBenchmark
         _ => "level-end dialog, coins, fade",
     };
 
-    sealed record Sample(double Ms, double CpuMs, long Bytes, Phase Phase, int Frame, int Collections, double GcPauseMs);
+    sealed record Sample(double Ms, double CpuMs, long Bytes, Phase Phase, int Frame, int Collections, double GcPauseMs, int Generation);
 
     static void Report(string what, List<Sample> frames)
     {
