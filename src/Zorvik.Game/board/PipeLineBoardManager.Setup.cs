@@ -52,6 +52,21 @@ public partial class PipeLineBoardManager
         EndPassElsewhere();
         StartAnimaPlay(model.levelData);
         BlockFactory.Instance.ClearNotUse();
+        SettleHeapOnce();
+    }
+
+    bool heapSettled;
+
+    // What the start made and keeps (the pack, the scenes, the cells' pool, this first board) is moved to the
+    // oldest generation at once, in the frame the game scene appears, where the picture changes anyway.
+    // Left to the young collections of play, the first two each stopped a frame for 9-11 ms, at a level end.
+    void SettleHeapOnce()
+    {
+        if (heapSettled) return;
+        heapSettled = true;
+        // one full collection lifts each survivor a generation; two take the young ones to the oldest
+        GC.Collect();
+        GC.Collect();
     }
 
     // Only a damaged pack has a level that cannot be read or set up. Failing on it would fail every

@@ -35,6 +35,22 @@ public sealed class BoardSetupTests
         Assert.Empty(fx.Errors);
     }
 
+    [Fact]
+    public void Only_the_first_set_up_of_a_board_settles_the_heap_with_full_collections()
+    {
+        int before = GC.CollectionCount(2);
+        using var fx = new BoardFixture(Seven, Five, Six);
+        Assert.True(GC.CollectionCount(2) - before >= 2, "the first set-up made no full collections");
+
+        before = GC.CollectionCount(2);
+        fx.Board.TryGotoLevel(2);
+        fx.WaitForInput();
+        fx.Board.TryGotoLevel(3);
+        fx.WaitForInput();
+        Assert.True(GC.CollectionCount(2) - before < 2, "a later set-up collected in full again");
+        Assert.Empty(fx.Errors);
+    }
+
     static int CountTraversed()
     {
         int count = 0;
