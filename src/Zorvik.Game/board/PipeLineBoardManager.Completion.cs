@@ -41,6 +41,15 @@ public partial class PipeLineBoardManager
     /// <summary>Whether the pass sequence runs: from the lift that passed the level until the next level is set up.</summary>
     public bool IsPassing => passCoro is { IsDone: false };
 
+    // The young generations are emptied in the frame after the pass, a light one of the fireworks while the
+    // board stands still under the lock: the level end allocates more than any other moment, and a collection
+    // falling in the frame the board's fade starts stopped it for 7-11 ms.
+    static IEnumerator CollectAfterThePassFrame()
+    {
+        yield return null;
+        GC.Collect(1);
+    }
+
     /// <summary>The level is passed: the pass sequence starts (<see cref="PassSequence"/>).</summary>
     public void OnLevelPass()
     {
@@ -62,6 +71,7 @@ public partial class PipeLineBoardManager
         Hold(InputHold.Pass);
         // a pass is final: no stroke of this level can be taken back
         strokes.Clear();
+        StartCoroutine(CollectAfterThePassFrame());
         RecordPass();
         var effects = EffectManager.Instance!;
         effects.AnswerQuestion();

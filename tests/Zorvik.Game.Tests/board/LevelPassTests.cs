@@ -47,6 +47,19 @@ public sealed class LevelPassTests
         Assert.Empty(fx.Errors);
     }
 
+    [Fact]
+    public void The_young_generations_are_collected_in_the_frame_after_the_pass_not_in_it()
+    {
+        using var fx = new BoardFixture(Enumerable.Repeat(OneLine, 3));
+        int before = GC.CollectionCount(1);
+        fx.Drag((0, 0), (0, 1), (0, 2), (0, 3), (0, 4));
+        Assert.True(fx.Board.IsPassing);
+        Assert.Equal(before, GC.CollectionCount(1));
+        fx.Runner.StepSeconds(0.1f);
+        Assert.True(GC.CollectionCount(1) > before, "no collection after the pass");
+        Assert.Empty(fx.Errors);
+    }
+
     [Theory]
     [InlineData(0.05f, 1.8f)] // the 1.2 s flash ends before the 1.6 s fireworks: 1.6 + 0.2
     [InlineData(0.1f, 2.6f)]  // the 2.4 s flash outlasts them: 2.4 + 0.2
